@@ -1,0 +1,60 @@
+using System.Text;
+
+namespace WordWheel.Engine;
+
+/// <summary>
+/// Writes every line to standard error and appends it to a log file. A log file that cannot be
+/// written is given up with one line on standard error; logging never fails the caller.
+/// </summary>
+public sealed class FileLog : ILog, IDisposable
+{
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+
+    public FileLog(string? filePath)
+    {
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[log] cannot write the log file {filePath}: {e.Message}");
+        }
+    }
+
+    public void Info(string line) => Write("info", line);
+    public void Warning(string line) => Write("warn", line);
+    public void Error(string line) => Write("error", line);
+
+    private void Write(string level, string line)
+    {
+        var text = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {line}";
+        lock (_gate)
+        {
+            Console.Error.WriteLine(text);
+            try
+            {
+                _file?.WriteLine(text);
+            }
+            catch (IOException)
+            {
+                _file = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

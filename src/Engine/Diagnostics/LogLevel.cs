@@ -1,0 +1,8 @@
+namespace WordWheel.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

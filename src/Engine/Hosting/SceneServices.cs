@@ -1,0 +1,25 @@
+namespace WordWheel.Engine;
+
+/// <summary>Everything a scene needs of its host. The headless host and the window host each make one.</summary>
+public sealed class SceneServices
+{
+    public required ILog Log { get; init; }
+    public required IStoredSettings Settings { get; init; }
+    public required ITextResources Resources { get; init; }
+    public IRandomSource Random { get; init; } = new SystemRandomSource();
+    public ILocalClock Clock { get; init; } = new SystemLocalClock();
+    public required IScreen Screen { get; init; }
+    public IAudioOutput Audio { get; init; } = new RecordingAudioOutput { Available = false };
+    public ITextMeasure TextMeasure { get; init; } = new EstimatedTextMeasure();
+
+    /// <summary>Services for a test or a tool: memory settings and log, no device.</summary>
+    public static SceneServices ForTests(ITextResources? resources = null, IStoredSettings? settings = null, IRandomSource? random = null) => new()
+    {
+        Log = new MemoryLog(),
+        Settings = settings ?? new MemorySettings(),
+        Resources = resources ?? new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "Resources")),
+        Random = random ?? new SystemRandomSource(1),
+        Screen = new ManualScreen(1080, 1920),
+        Audio = new RecordingAudioOutput(),
+    };
+}

@@ -1,0 +1,21 @@
+namespace WordWheel.Engine;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F11,
+    S,
+    H,
+    M,
+}

@@ -1,0 +1,6 @@
+namespace WordWheel.Engine;
+
+public sealed class SystemLocalClock : ILocalClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,32 @@
+namespace WordWheel.Engine;
+
+/// <summary>
+/// Runs its tap actions when the player presses and releases the pointer over it without dragging.
+/// The taps go to the topmost shown graphic that takes taps; its nearest button (on itself or an
+/// ancestor) is the one tapped.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable = true;
+    /// <summary>Run in order on every tap. Actions bound to components inside a copied template follow the copy.</summary>
+    public List<Action> OnTap = new();
+
+    /// <summary>True while the pointer holds the button down.</summary>
+    public bool Pressed { get; internal set; }
+
+    /// <summary>Runs the tap actions as a tap would (also for keyboard shortcuts).</summary>
+    public void Tap()
+    {
+        foreach (var action in OnTap.ToArray())
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Scene.Log.Error($"tap action of {Object} failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace WordWheel.Engine;
+
+/// <summary>Something drawn in its object's rectangle: a picture or a text label.</summary>
+public abstract class Graphic : Component
+{
+    public Color4 Color = Color4.White;
+
+    /// <summary>Whether the graphic takes taps: the topmost shown one under the pointer does.</summary>
+    public bool CatchesTaps = true;
+}
