@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using WordWheel.Engine;
+
+namespace WordWheel.Engine.RaylibBackend;
+
+/// <summary>
+/// Fonts rasterised at the pixel size they are drawn at, so text stays crisp at any window size. Each
+/// font and size is made once, with the Latin and Cyrillic letters the game shows.
+/// </summary>
+internal sealed class RaylibFonts : ITextMeasure, IDisposable
+{
+    /// <summary>Sizes are rounded to this many pixels, so resizing does not make a font per pixel.</summary>
+    private const int SizeStep = 2;
+    private const float Spacing = 0f;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<(string, int), Font> _fonts = new();
+    private readonly string _folder;
+    private readonly WindowScreen _screen;
+    private readonly ILog _log;
+    private readonly HashSet<string> _missing = new();
+
+    public RaylibFonts(string folder, WindowScreen screen, ILog log)
+    {
+        _folder = folder;
+        _screen = screen;
+        _log = log;
+    }
+
+    /// <summary>The default font's file name; "Bold" picks the bold face.</summary>
+    public static string FileFor(string name) => name == "Bold" ? "Comfortaa-Bold.ttf" : "Comfortaa-Regular.ttf";
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2116, 0x00AB, 0x00BB]);
+        return list.Distinct().ToArray();
+    }
+
+    public Font Get(string name, float pixelSize)
+    {
+        var size = Math.Max(SizeStep, (int)MathF.Round(pixelSize / SizeStep) * SizeStep);
+        if (_fonts.TryGetValue((name, size), out var font)) return font;
+        var path = Path.Combine(_folder, FileFor(name));
+        if (File.Exists(path))
+        {
+            font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            if (_missing.Add(path)) _log.Error($"font {path} is missing; using the built-in font");
+            font = Raylib.GetFontDefault();
+        }
+        _fonts[(name, size)] = font;
+        return font;
+    }
+
+    /// <summary>Measures in layout units with the font drawn at the current surface scale.</summary>
+    public Vector2 Measure(string text, float fontSize)
+    {
+        var scale = _screen.Width / _screen.ReferenceSize.X;
+        var pixelSize = MathF.Max(1, fontSize * scale);
+        var font = Get("", pixelSize);
+        var size = Raylib.MeasureTextEx(font, text, pixelSize, Spacing);
+        return size / scale;
+    }
+
+    public static float LetterSpacing => Spacing;
+
+    public void Dispose()
+    {
+        foreach (var font in _fonts.Values)
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        _fonts.Clear();
+    }
+}

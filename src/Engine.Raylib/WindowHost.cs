@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using WordWheel.Engine;
+
+namespace WordWheel.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop host: a resizable window with the scene's surface scaled to fit it, the margins in the
+/// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning.
+/// Closing the window (or Escape on the top screen, as the game decides) ends the loop; the settings are
+/// flushed when it ends and when the window loses or regains focus.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions _options;
+    private readonly WindowScreen _screen;
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibTextures _textures;
+    private readonly RaylibAudio _audio;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input;
+    private readonly ILog _log;
+
+    public WindowHost(WindowOptions options, ILog log, Vector2 referenceSize)
+    {
+        _options = options;
+        _log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Rlgl.DisableBackfaceCulling();
+        _screen = new WindowScreen(referenceSize);
+        _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _screen.TargetFrameRate = -1;
+        _fonts = new RaylibFonts(Path.Combine(options.AssetsFolder, "Fonts"), _screen, log);
+        _textures = new RaylibTextures(Path.Combine(options.AssetsFolder, "Textures"), log);
+        _audio = new RaylibAudio(log);
+        _renderer = new RaylibRenderer(_screen, _fonts, _textures);
+        _input = new RaylibInput(_screen);
+    }
+
+    public IScreen Screen => _screen;
+    public IAudioOutput Audio => _audio;
+    public ITextMeasure TextMeasure => _fonts;
+
+    /// <summary>Set by the game to close the window at the end of the frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Runs frames until the window is closed or the frame count of the options is reached.</summary>
+    public void Run(Scene scene)
+    {
+        var frames = 0;
+        var focused = true;
+        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        {
+            if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                scene.SetAppPaused(!focused);
+            }
+            frames++;
+            var last = _options.Frames > 0 && frames >= _options.Frames;
+            if (last && _options.ScreenshotPath is { } path) _renderer.ScreenshotPath = Path.GetFullPath(path);
+            scene.RunFrame(Raylib.GetFrameTime(), _input.Poll(), _renderer);
+            if (last) break;
+        }
+        scene.Settings.Flush();
+        if (_options.ScreenshotPath is { } shot) _log.Info($"screenshot written to {Path.GetFullPath(shot)}");
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,15 @@
+namespace WordWheel.Engine.RaylibBackend;
+
+/// <summary>How the window host runs.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "WordWheel";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>Stop after this many frames (0 runs until the window is closed).</summary>
+    public int Frames { get; init; }
+    /// <summary>Write the last frame to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Folder of the fonts and textures.</summary>
+    public required string AssetsFolder { get; init; }
+}

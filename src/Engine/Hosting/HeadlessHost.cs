@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace WordWheel.Engine;
+
+/// <summary>
+/// Runs a scene without a window: a manual clock, scripted pointer and keys, a recording audio output.
+/// Positions given to the pointer methods are in layout units (the surface's own coordinates).
+/// </summary>
+public sealed class HeadlessHost
+{
+    private InputFrame _next = new();
+    private bool _held;
+    private Vector2 _pointerPixels;
+
+    public HeadlessHost(IStoredSettings? settings = null, ITextResources? resources = null, IRandomSource? random = null, ILocalClock? clock = null, int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Screen = new ManualScreen(screenWidth, screenHeight);
+        Log = new MemoryLog();
+        Audio = new RecordingAudioOutput();
+        Settings = settings ?? new MemorySettings();
+        Services = new SceneServices
+        {
+            Log = Log,
+            Settings = Settings,
+            Resources = resources ?? FolderTextResources.NextToProgram(),
+            Random = random ?? new SystemRandomSource(1),
+            Clock = clock ?? new ManualLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+            Screen = Screen,
+            Audio = Audio,
+        };
+        Scene = new Scene(Services);
+    }
+
+    public SceneServices Services { get; }
+    public Scene Scene { get; }
+    public ManualScreen Screen { get; }
+    public MemoryLog Log { get; }
+    public RecordingAudioOutput Audio { get; }
+    public IStoredSettings Settings { get; }
+
+    /// <summary>Seconds of game time per frame.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    public DrawList LastFrame => Scene.LastDrawList;
+
+    /// <summary>Runs frames with the pointer and keys as scripted so far.</summary>
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var frame = _next;
+            frame.PointerHeld = _held;
+            frame.PointerPosition = _pointerPixels;
+            _next = new InputFrame();
+            Scene.RunFrame(FrameSeconds, frame, null);
+        }
+    }
+
+    /// <summary>Runs frames until at least the given game time has passed.</summary>
+    public void Advance(float seconds)
+    {
+        var end = Scene.Time.Time + seconds - 1e-6;
+        do Frames(); while (Scene.Time.Time < end);
+    }
+
+    private Vector2 ToPixels(Vector2 layout) => layout * Scene.ScaleFactor;
+
+    public void PointerDown(Vector2 at)
+    {
+        _pointerPixels = ToPixels(at);
+        _held = true;
+        _next.PointerWentDown = true;
+        Frames();
+    }
+
+    /// <summary>Moves the held pointer in a straight line over some frames.</summary>
+    public void PointerMove(Vector2 to, int frames = 1)
+    {
+        var from = _pointerPixels;
+        var target = ToPixels(to);
+        for (var i = 1; i <= frames; i++)
+        {
+            _pointerPixels = Vector2.Lerp(from, target, (float)i / frames);
+            Frames();
+        }
+    }
+
+    public void PointerUp()
+    {
+        _held = false;
+        _next.PointerWentUp = true;
+        Frames();
+    }
+
+    /// <summary>Presses and releases at a point.</summary>
+    public void Tap(Vector2 at)
+    {
+        PointerDown(at);
+        PointerUp();
+    }
+
+    /// <summary>Taps the middle of an object's rectangle as it stands on the surface.</summary>
+    public void Tap(SceneObject target) => Tap(CenterOf(target));
+
+    /// <summary>Presses at the first point, moves through the others and releases at the last.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        PointerDown(path[0]);
+        foreach (var p in path.Skip(1)) PointerMove(p, 4);
+        PointerUp();
+    }
+
+    public void ScrollWheel(Vector2 at, float notches)
+    {
+        _pointerPixels = ToPixels(at);
+        _next.WheelDelta = notches;
+        Frames();
+    }
+
+    public void PressKey(Key key)
+    {
+        _next.KeysPressed.Add(key);
+        _next.KeysHeld.Add(key);
+        Frames();
+    }
+
+    public static Vector2 CenterOf(SceneObject target)
+    {
+        var r = target.Rect.LocalRect;
+        return Vector2.Transform(r.Center, target.Rect.WorldMatrix);
+    }
+}
