@@ -43,6 +43,9 @@ public sealed class HeadlessHost
 
     public DrawList LastFrame => Scene.LastDrawList;
 
+    /// <summary>Receives every frame's draw list, when set.</summary>
+    public IRenderer? Renderer { get; set; }
+
     /// <summary>Runs frames with the pointer and keys as scripted so far.</summary>
     public void Frames(int count = 1)
     {
@@ -52,7 +55,7 @@ public sealed class HeadlessHost
             frame.PointerHeld = _held;
             frame.PointerPosition = _pointerPixels;
             _next = new InputFrame();
-            Scene.RunFrame(FrameSeconds, frame, null);
+            Scene.RunFrame(FrameSeconds, frame, Renderer);
         }
     }
 

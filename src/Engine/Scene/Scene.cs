@@ -183,15 +183,16 @@ public sealed class Scene
         if (c.Object.ActiveInHierarchy) Show(c);
     }
 
+    /// <summary>Tells the components of an object whose shown state changed, and those of its descendants that follow it.</summary>
     internal void PropagateActive(SceneObject o, bool active)
     {
-        if (!o.ActiveSelf) return; // its own flag keeps it (and its subtree) as it was
         foreach (var c in o.Components.ToArray())
         {
             if (active) Show(c);
             else Hide(c);
         }
-        foreach (var child in o.Children.ToArray()) PropagateActive(child, active);
+        foreach (var child in o.Children.ToArray())
+            if (child.ActiveSelf) PropagateActive(child, active); // a child hidden by its own flag stays as it was
     }
 
     internal void RefreshShown(Component c)

@@ -53,7 +53,7 @@ public sealed class SequenceScheduler
     {
         var frame = _scene.Time.FrameCount;
         var time = _scene.Time.Time;
-        Pass(r => !r.IsDone && r.ResumeAfterFrame < frame && r.Waiting switch
+        Pass(r => !r.IsDone && !r.Owner.Object.PendingDestroy && r.ResumeAfterFrame < frame && r.Waiting switch
         {
             SequenceRun.WaitKind.NextFrame => true,
             SequenceRun.WaitKind.Time => time >= r.ResumeAtTime - 1e-9,
@@ -65,7 +65,7 @@ public sealed class SequenceScheduler
     internal void ResumeEndOfFrameWaits()
     {
         var frame = _scene.Time.FrameCount;
-        Pass(r => !r.IsDone && r.Waiting == SequenceRun.WaitKind.EndOfFrame && r.ResumeAfterFrame < frame);
+        Pass(r => !r.IsDone && !r.Owner.Object.PendingDestroy && r.Waiting == SequenceRun.WaitKind.EndOfFrame && r.ResumeAfterFrame < frame);
     }
 
     private void Pass(Func<SequenceRun, bool> due)
