@@ -18,7 +18,7 @@ internal static class DrawListBuilder
         if (!o.ActiveSelf || o.PendingDestroy) return;
         var world = o.Rect.LocalMatrix * parentWorld;
         RectF? ownClip = null;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             switch (c)
             {
@@ -34,7 +34,7 @@ internal static class DrawListBuilder
         }
         if (alpha <= 0f && !taps) return;
         var local = o.Rect.LocalRect;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             if (c is not Graphic g || !g.Enabled) continue;
             var color = g.Color with { A = g.Color.A * alpha };
@@ -45,7 +45,7 @@ internal static class DrawListBuilder
             clip = clipped ? clip.Intersect(oc) : oc;
             clipped = true;
         }
-        foreach (var child in o.Children) Visit(child, world, alpha, clipped, clip, taps, interactable, list);
+        foreach (var child in o.ChildList) Visit(child, world, alpha, clipped, clip, taps, interactable, list);
     }
 
     private static RectF TransformBounds(RectF r, Matrix3x2 m) =>

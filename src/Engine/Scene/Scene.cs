@@ -153,15 +153,18 @@ public sealed class Scene
         _frameComponents.Clear();
         Collect(Root, _frameComponents, includeDisabled);
         foreach (var c in _frameComponents)
-            if ((includeDisabled || c.IsActiveAndEnabled) && c.Started | includeDisabled && !c.Object.PendingDestroy) Call(c, call);
+        {
+            if (c.Object.PendingDestroy) continue;
+            if (includeDisabled || (c.Started && c.IsActiveAndEnabled)) Call(c, call);
+        }
     }
 
     private static void Collect(SceneObject o, List<Component> into, bool includeDisabled)
     {
         if (!o.ActiveSelf || o.PendingDestroy) return;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (includeDisabled || c.Enabled) into.Add(c);
-        foreach (var child in o.Children) Collect(child, into, includeDisabled);
+        foreach (var child in o.ChildList) Collect(child, into, includeDisabled);
     }
 
     private void Call(Component c, Action<Component> call)

@@ -25,6 +25,10 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    // The frame loops walk these directly: enumerating a List<T> allocates nothing.
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
     /// <summary>True once the object has left the tree.</summary>
     public bool IsDestroyed { get; internal set; }
 

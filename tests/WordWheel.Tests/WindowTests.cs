@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace WordWheel.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (int ExitCode, string Output) RunProgram(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void The_window_opens_draws_Cyrillic_and_Latin_text_writes_a_screenshot_and_exits_cleanly()
+    {
+        using var display = new VirtualDisplay();
+        var shot = Path.Combine(_folder, "check.png");
+        var (exitCode, output) = RunProgram(display.Name, "--scene", "check", "--frames", "20", "--screenshot", shot);
+
+        Assert.True(exitCode == 0, output);
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        // The title, in white, and the subtitle's letters lie on the dark background: count bright pixels in their bands.
+        Assert.True(BrightPixels(image, 70, 150) > 1500, "the title is not drawn");
+        Assert.True(BrightPixels(image, 160, 190) > 800, "the subtitle is not drawn");
+        var background = image[5, 5];
+        Assert.True(background.R < 60 && background.B > background.R, $"unexpected background {background}");
+        Assert.True(File.Exists(Path.Combine(_folder, "settings.db")));
+        Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
+    }
+
+    private static int BrightPixels(PngImage image, int fromRow, int toRow)
+    {
+        var count = 0;
+        for (var y = fromRow; y < toRow; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 200 && g > 200 && b > 200) count++;
+            }
+        return count;
+    }
+
+    [Fact]
+    public void A_wrong_option_is_explained_and_nothing_starts()
+    {
+        var (exitCode, output) = RunProgram(":0", "--frames", "soon");
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--frames needs a positive number", output);
+        Assert.Contains("Usage", output);
+    }
+}
