@@ -42,6 +42,10 @@ public sealed class WindowHost : IDisposable
         _input = new RaylibInput(_screen);
     }
 
+    private const int MinimizedFrameRate = 10;
+
+    private int ActiveFrameRate() => _screen.TargetFrameRate > 0 ? _screen.TargetFrameRate : WindowScreen.DisplayRate();
+
     public IScreen Screen => _screen;
     public IAudioOutput Audio => _audio;
     public ITextMeasure TextMeasure => _fonts;
@@ -62,6 +66,8 @@ public sealed class WindowHost : IDisposable
             {
                 focused = nowFocused;
                 scene.SetAppPaused(!focused);
+                // A minimised window has nothing to show: a few frames a second keep it alive without using the CPU.
+                Raylib.SetTargetFPS(Raylib.IsWindowMinimized() ? MinimizedFrameRate : ActiveFrameRate());
             }
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;

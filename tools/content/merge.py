@@ -1,0 +1,66 @@
+#!/usr/bin/env python3
+"""Merges the dictionary slices (tools/content/<lang>/*.tsv, one "word<TAB>definition" a line) into the
+game's dictionary resources: src/Game/Resources/words0.xml (Russian) and words1.xml (English).
+
+Every line is validated; a bad line is reported and left out, a word found in two slices keeps its first
+definition. Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
+import pathlib
+import re
+import sys
+from xml.sax.saxutils import escape
+
+ROOT = pathlib.Path(__file__).resolve().parents[2]
+RESOURCES = ROOT / "src" / "Game" / "Resources"
+LANGUAGES = {
+    # folder, resource number, the letters a word may use
+    "ru": (0, "абвгдежзийклмнопрстуфхцчшщъыьэюя"),
+    "en": (1, "abcdefghijklmnopqrstuvwxyz"),
+}
+MAX_DEFINITION = 120
+
+
+def merge(folder, number, alphabet):
+    word_pattern = re.compile(f"^[{alphabet}]{{3,14}}$")
+    entries, problems = {}, []
+    for path in sorted((ROOT / "tools" / "content" / folder).glob("*.tsv")):
+        for n, line in enumerate(path.read_text(encoding="utf-8").splitlines(), 1):
+            where = f"{path.name}:{n}"
+            if not line.strip():
+                continue
+            parts = line.split("\t")
+            if len(parts) != 2:
+                problems.append(f"{where}: expected one TAB: {line!r}")
+                continue
+            word, definition = parts[0].strip(), parts[1].strip()
+            if not word_pattern.match(word):
+                problems.append(f"{where}: word not 3-14 letters of the alphabet: {word!r}")
+                continue
+            if not definition or len(definition) > MAX_DEFINITION:
+                problems.append(f"{where}: definition empty or over {MAX_DEFINITION} characters: {word}")
+                continue
+            if word in entries:
+                problems.append(f"{where}: duplicate of {entries[word][1]}: {word}")
+                continue
+            entries[word] = (definition, where)
+    out = RESOURCES / f"words{number}.xml"
+    with out.open("w", encoding="utf-8", newline="\n") as f:
+        f.write('<?xml version="1.0" encoding="UTF-8"?>\n<items>\n')
+        for word in sorted(entries):
+            f.write(f"  <array><string>{escape(word)}</string><string>{escape(entries[word][0])}</string></array>\n")
+        f.write("</items>\n")
+    return len(entries), problems, out
+
+
+def main():
+    refused = 0
+    for folder, (number, alphabet) in LANGUAGES.items():
+        count, problems, out = merge(folder, number, alphabet)
+        for p in problems:
+            print(f"{folder}: {p}")
+        refused += sum(1 for p in problems if "duplicate" not in p)
+        print(f"{out.relative_to(ROOT)}: {count} words, {len(problems)} lines left out")
+    return 1 if refused else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
