@@ -7,8 +7,8 @@ namespace WordWheel.Engine.RaylibBackend;
 /// <summary>
 /// The desktop host: a resizable window with the scene's surface scaled to fit it, the margins in the
 /// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning.
-/// Closing the window (or Escape on the top screen, as the game decides) ends the loop; the settings are
-/// flushed when it ends and when the window loses or regains focus.
+/// F11 switches between the window and the whole screen. Closing the window ends the loop and flushes the
+/// settings; losing or regaining focus pauses or resumes the app.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -60,6 +60,7 @@ public sealed class WindowHost : IDisposable
         var focused = true;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused)
