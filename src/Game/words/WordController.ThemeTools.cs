@@ -1,0 +1,82 @@
+using System.Text;
+using System.Xml;
+using WordWheel.Engine;
+
+namespace WordWheel.Game.Words;
+
+// Authoring tools for theme lists. The game never calls them; authors run them from the command line.
+// A plain-text source ("test" + number) holds themes separated by an empty line; a theme's first line is
+// its name and every further line one start word.
+public partial class WordController
+{
+    public const int ThemeBuildSourceNumber = 1;
+    public const int ThemeCheckSourceNumber = 0;
+
+    /// <summary>
+    /// Converts the source "test" + <paramref name="number"/> into "themes" + number + ".xml" in
+    /// <paramref name="resourcesFolder"/>, replacing any file of that name. False when the source is missing.
+    /// </summary>
+    public static bool ReadString(ITextResources resources, string resourcesFolder, ILog log, int number = ThemeBuildSourceNumber)
+    {
+        var source = LoadSource(resources, log, number);
+        if (source is null) return false;
+
+        var path = Path.Combine(resourcesFolder, "themes" + number + ".xml");
+        var settings = new XmlWriterSettings
+        {
+            Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+            Indent = true,
+            IndentChars = "  ",
+            OmitXmlDeclaration = true, // written by hand below, to spell the encoding "UTF-8"
+        };
+        using (var writer = XmlWriter.Create(path, settings))
+        {
+            writer.WriteProcessingInstruction("xml", "version=\"1.0\" encoding=\"UTF-8\"");
+            writer.WriteStartElement("items");
+            foreach (var block in source.Split("\n\n"))
+            {
+                var lines = block.Split('\n').ToList();
+                writer.WriteStartElement("theme");
+                writer.WriteAttributeString("Name", lines[0].ToUpperInvariant());
+                foreach (var group in MakeListGroupsWord(lines))
+                {
+                    writer.WriteStartElement("array");
+                    foreach (var word in group) writer.WriteElementString("string", word);
+                    writer.WriteEndElement();
+                }
+                writer.WriteEndElement();
+            }
+            writer.WriteEndElement();
+        }
+        log.Info($"wrote {path}");
+        return true;
+    }
+
+    /// <summary>
+    /// Reports every pair of equal words (ignoring case) within one theme of the source "test" +
+    /// <paramref name="number"/>, then "ok". The source is not changed. False when the source is missing.
+    /// </summary>
+    public static bool Eraseexcessletters(ITextResources resources, ILog log, int number = ThemeCheckSourceNumber)
+    {
+        var source = LoadSource(resources, log, number);
+        if (source is null) return false;
+
+        foreach (var block in source.Split("\n\n"))
+        {
+            var lines = block.Split('\n');
+            var upper = Array.ConvertAll(lines, l => l.ToUpperInvariant());
+            for (var j = 1; j < lines.Length; j++)
+                for (var k = j + 1; k < lines.Length; k++)
+                    if (upper[j] == upper[k]) log.Info("совпадение " + lines[0] + " - " + lines[j]);
+        }
+        log.Info("ok");
+        return true;
+    }
+
+    private static string? LoadSource(ITextResources resources, ILog log, int number)
+    {
+        var text = resources.Load("test" + number);
+        if (text is null) log.Error($"theme source test{number} not found");
+        return text;
+    }
+}

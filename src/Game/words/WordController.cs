@@ -1,0 +1,186 @@
+using System.Xml;
+using WordWheel.Engine;
+
+namespace WordWheel.Game.Words;
+
+/// <summary>
+/// The word store of the current language: the dictionary, the same words sorted longest first, the
+/// theme lists, and the placements of the current crossword. Puzzle word selection, the crossword
+/// generator and the theme file tools are the other parts of this class.
+/// </summary>
+public partial class WordController : Component
+{
+    /// <summary>Every dictionary word, upper case, longest first; holds exactly the keys of <see cref="dataListReal"/>.</summary>
+    public List<string> sortLenghtOnlyWordReal = new();
+    public List<Theme> _themes = new();
+    /// <summary>Upper-case word to its definition.</summary>
+    public Dictionary<string, string> dataListReal = new();
+    /// <summary>The words last drawn by <see cref="getAnyWords"/>.</summary>
+    public List<string> findingwords = new();
+    public string alphabet = "";
+    /// <summary>0 Russian, 1 English; taken from the stored "lang" by each load.</summary>
+    public int lang;
+    public List<DataWord> _dataword = new();
+    public int sizeCrossX;
+    public int sizeCrossY;
+
+    public const string RussianAlphabet = "абвгдежзийклмнопрстуфхцчшщъыьэюя";
+    public const string EnglishAlphabet = "abcdefghijklmnopqrstuvwxyz";
+
+    /// <summary>Longest word the dictionary keeps, in UTF-16 code units.</summary>
+    public const int MaxWordLength = 14;
+
+    // The same words as sortLenghtOnlyWordReal, for answering "is this a word" without a scan. Built and
+    // emptied together with the list, so after a load that stopped half-way it agrees with the (empty) list
+    // and not with the dictionary.
+    private HashSet<string> _wordSet = new();
+
+    /// <summary>
+    /// The random source of word draws and of the first word's direction; the scene's when not set.
+    /// Tests set it to fix the draws.
+    /// </summary>
+    public IRandomSource? RandomSource { get; set; }
+
+    private IRandomSource Random => RandomSource ?? Scene.Random;
+
+    protected override void Start()
+    {
+        _dataword = new List<DataWord>();
+        if (loaddict()) loadthemes();
+    }
+
+    public static int ComparisonLength(string a, string b) =>
+        a.Length < b.Length ? 1 : a.Length > b.Length ? -1 : 0;
+
+    /// <summary>
+    /// Loads the dictionary of the stored language. False when the load ended early: a missing or
+    /// malformed resource, or an entry with fewer than two child nodes. The reason is in the log.
+    /// </summary>
+    public bool loaddict()
+    {
+        lang = Scene.Settings.GetInt("lang", 0);
+        alphabet = lang == 0 ? RussianAlphabet : EnglishAlphabet;
+
+        // Others may hold the old lists: they see them emptied, not the new language's words.
+        findingwords.Clear();
+        findingwords = new List<string>();
+        sortLenghtOnlyWordReal.Clear();
+        _wordSet = new HashSet<string>();
+        dataListReal.Clear();
+        dataListReal = new Dictionary<string, string>();
+
+        var name = "words" + lang;
+        var doc = LoadResource(name);
+        if (doc is null) return false;
+
+        var log = Scene.Log;
+        var dict = dataListReal;
+        foreach (XmlNode entry in doc.GetElementsByTagName("array"))
+        {
+            var first = entry.FirstChild;
+            var second = first?.NextSibling;
+            if (second is null)
+            {
+                log.Error($"{name}: an \"array\" entry with fewer than two child nodes ends the load ({dict.Count} words read)");
+                return false;
+            }
+
+            var word = first!.InnerText;
+            if (word.Length > MaxWordLength) continue; // measured before the spaces go, on purpose
+            if (word.Contains(' '))
+            {
+                log.Info("пробелы в слове " + word);
+                word = word.Replace(" ", "");
+            }
+            var key = word.ToUpperInvariant();
+            if (!dict.TryAdd(key, second.InnerText)) log.Info("дубликат слова " + word);
+        }
+
+        sortLenghtOnlyWordReal = SortLongestFirst(dict);
+        _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
+        return true;
+    }
+
+    /// <summary>
+    /// Loads the theme lists of the stored language. False when the load ended early: a missing or
+    /// malformed resource, or a theme without "Name"; themes read before that stay.
+    /// </summary>
+    public bool loadthemes()
+    {
+        lang = Scene.Settings.GetInt("lang", 0);
+        _themes.Clear();
+        _themes = new List<Theme>();
+
+        var name = "themes" + lang;
+        var doc = LoadResource(name);
+        if (doc is null) return false;
+
+        var log = Scene.Log;
+        foreach (XmlNode element in doc.GetElementsByTagName("theme"))
+        {
+            var nameAttribute = element.Attributes?["Name"];
+            if (nameAttribute is null)
+            {
+                log.Error($"{name}: theme {_themes.Count} has no \"Name\" attribute; the load ends there");
+                return false;
+            }
+            var theme = new Theme { NameTheme = nameAttribute.Value };
+            var groups = new List<List<string>>();
+            foreach (XmlNode groupNode in element.ChildNodes)
+            {
+                var group = new List<string>();
+                foreach (XmlNode wordNode in groupNode.ChildNodes)
+                {
+                    var text = wordNode.InnerText;
+                    group.Add(text.ToUpperInvariant());
+                    if (text.Length < 3) log.Info("короткое " + text);
+                }
+                groups.Add(group);
+            }
+            theme.SetListGroups(groups);
+            _themes.Add(theme);
+        }
+        return true;
+    }
+
+    private XmlDocument? LoadResource(string name)
+    {
+        var text = Scene.Resources.Load(name);
+        if (text is null)
+        {
+            Scene.Log.Error($"resource {name} not found");
+            return null;
+        }
+        var doc = WordXml.Parse(text, out var error);
+        if (doc is null) Scene.Log.Error($"resource {name} is not well-formed XML: {error}");
+        return doc;
+    }
+
+    // Longest first, and among equal lengths in dictionary order: a bucket pass is linear and stable,
+    // where a comparison sort would be neither.
+    private static List<string> SortLongestFirst(Dictionary<string, string> dict)
+    {
+        var counts = new int[MaxWordLength + 2];
+        foreach (var key in dict.Keys) counts[key.Length]++;
+        var starts = new int[counts.Length];
+        for (int len = counts.Length - 1, at = 0; len >= 0; len--)
+        {
+            starts[len] = at;
+            at += counts[len];
+        }
+        var sorted = new string[dict.Count];
+        foreach (var key in dict.Keys) sorted[starts[key.Length]++] = key;
+        return new List<string>(sorted);
+    }
+
+    /// <summary>The definition of an upper-case word with ё folded to е, or "" when it is not a word.</summary>
+    public string getDictWord(string text) =>
+        dataListReal.TryGetValue(text, out var definition)
+            ? definition.Replace('ё', 'е').Replace('Ё', 'Е')
+            : "";
+
+    /// <summary>True when the text is a dictionary word, compared code unit for code unit.</summary>
+    public bool CheckWordInMain(string currentword) => _wordSet.Contains(currentword);
+
+    public bool checkfindingwords(string oneword) => findingwords.Contains(oneword);
+}

@@ -1,0 +1,38 @@
+using System.Xml;
+
+namespace WordWheel.Game.Words;
+
+/// <summary>
+/// Parses the game's XML resources. Document type declarations are refused and nothing outside the text
+/// is ever fetched, so a resource can neither expand entities nor reach the network or the disk.
+/// Whitespace-only text between elements is dropped; comments are kept, because they count as nodes.
+/// </summary>
+public static class WordXml
+{
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreWhitespace = true,
+        IgnoreComments = false,
+        IgnoreProcessingInstructions = false,
+    };
+
+    /// <summary>The document, or null with the parser's message when the text is not well-formed XML.</summary>
+    public static XmlDocument? Parse(string text, out string? error)
+    {
+        var doc = new XmlDocument { XmlResolver = null, PreserveWhitespace = false };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+            doc.Load(reader);
+            error = null;
+            return doc;
+        }
+        catch (XmlException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+}
