@@ -85,7 +85,7 @@ public partial class WordController : Component
                 return false;
             }
 
-            var word = first!.InnerText;
+            var word = WordXml.TextContent(first!);
             if (word.Length > MaxWordLength) continue; // measured before the spaces go, on purpose
             if (word.Contains(' '))
             {
@@ -93,7 +93,7 @@ public partial class WordController : Component
                 word = word.Replace(" ", "");
             }
             var key = word.ToUpperInvariant();
-            if (!dict.TryAdd(key, second.InnerText)) log.Info("дубликат слова " + word);
+            if (!dict.TryAdd(key, WordXml.TextContent(second))) log.Info("дубликат слова " + word);
         }
 
         sortLenghtOnlyWordReal = SortLongestFirst(dict);
@@ -131,7 +131,7 @@ public partial class WordController : Component
                 var group = new List<string>();
                 foreach (XmlNode wordNode in groupNode.ChildNodes)
                 {
-                    var text = wordNode.InnerText;
+                    var text = WordXml.TextContent(wordNode);
                     group.Add(text.ToUpperInvariant());
                     if (text.Length < 3) log.Info("короткое " + text);
                 }

@@ -35,4 +35,14 @@ public static class WordXml
             return null;
         }
     }
+
+    /// <summary>
+    /// All the text inside a node, concatenated. A comment or a processing instruction holds no text, so it
+    /// gives "" (an entry or a group that carries one gets an empty word).
+    /// </summary>
+    public static string TextContent(XmlNode node) => node.NodeType switch
+    {
+        XmlNodeType.Comment or XmlNodeType.ProcessingInstruction => "",
+        _ => node.InnerText,
+    };
 }

@@ -1,0 +1,99 @@
+namespace WordWheel.Game.Tests.Words;
+
+public class ThemeLoadTests
+{
+    private static readonly string Dictionary = WordStore.WordList(["кот"]);
+
+    [Fact]
+    public void Themes_keep_their_names_and_upper_case_every_word_of_every_group()
+    {
+        const string themes = """
+            <?xml version="1.0" encoding="UTF-8"?>
+            <items>
+              <theme Name="Звери и птицы">
+                <array><string>кот</string><string>ок</string><string>Пёс</string></array>
+                <array><string>очень длинное слово из многих букв</string></array>
+              </theme>
+              <section>
+                <theme Name="Пустая" />
+              </section>
+              <theme Name="С комментариями">
+                <!-- группа -->
+                <array><string>дом</string><!-- слово --></array>
+                <array>лес</array>
+              </theme>
+            </items>
+            """;
+        using var store = new WordStore(("words0", Dictionary), ("themes0", themes));
+        var t = store.Words._themes;
+
+        Assert.Equal(["Звери и птицы", "Пустая", "С комментариями"], t.Select(x => x.NameTheme));
+        Assert.Equal([["КОТ", "ОК", "ПЁС"], ["ОЧЕНЬ ДЛИННОЕ СЛОВО ИЗ МНОГИХ БУКВ"]], t[0].GetGroups());
+        Assert.Empty(t[1].GetGroups());
+        // A comment is a node: as a group it is an empty group, as a word an empty word. Any node of a group
+        // is a word, a bare text node too.
+        Assert.Equal([[], ["ДОМ", ""], ["ЛЕС"]], t[2].GetGroups());
+
+        Assert.Equal([2, 0, 3], t.Select(x => x.GetCountGroups()));
+        Assert.Equal([4, 0, 3], t.Select(x => x.GetCountAllWordsThemes()));
+        Assert.Equal(3, store.Words.getCountListOfTheme(2));
+        Assert.Equal(["ДОМ", ""], store.Words.getThemeWords(2, 1));
+        Assert.Equal(["короткое ок", "короткое "], store.InfoLines);
+        Assert.Empty(store.ErrorLines);
+    }
+
+    [Fact]
+    public void A_theme_without_Name_ends_the_load_keeping_the_themes_before_it()
+    {
+        const string themes = """
+            <items>
+              <theme Name="Первая"><array><string>кот</string></array></theme>
+              <theme><array><string>дом</string></array></theme>
+              <theme Name="Третья"><array><string>лес</string></array></theme>
+            </items>
+            """;
+        using var store = new WordStore(("words0", Dictionary), ("themes0", themes));
+
+        Assert.Equal(["Первая"], store.Words._themes.Select(x => x.NameTheme));
+        Assert.Single(store.ErrorLines);
+        Assert.False(store.Words.loadthemes());
+    }
+
+    [Fact]
+    public void Switching_language_back_and_forth_leaves_exactly_the_current_language()
+    {
+        using var store = new WordStore(
+            ("words0", WordStore.Dictionary(("кот", "зверь"), ("дом", "жильё"))),
+            ("themes0", WordStore.Themes(("Звери", [["кот", "ток"]]))),
+            ("words1", WordStore.Dictionary(("cat", "animal"), ("house", "home"), ("tree", "plant"))),
+            ("themes1", WordStore.Themes(("Animals", [["cat"], ["dog"]]), ("Home", [["house"]]))));
+        var wc = store.Words;
+        var firstDrawn = wc.getAnyWords(3, 9, 1);
+
+        foreach (var lang in new[] { 1, 0, 1, 0 })
+        {
+            store.Settings.SetInt("lang", lang);
+            Assert.True(wc.loaddict());
+            Assert.True(wc.loadthemes());
+
+            Assert.Equal(lang, wc.lang);
+            if (lang == 0)
+            {
+                Assert.Equal(["КОТ", "ДОМ"], wc.sortLenghtOnlyWordReal.Order().Reverse());
+                Assert.Equal("жилье", wc.getDictWord("ДОМ"));
+                Assert.Equal(["Звери"], wc._themes.Select(t => t.NameTheme));
+                Assert.StartsWith("абв", wc.alphabet);
+            }
+            else
+            {
+                Assert.Equal(["CAT", "HOUSE", "TREE"], wc.sortLenghtOnlyWordReal.Order());
+                Assert.Equal("animal", wc.getDictWord("CAT"));
+                Assert.False(wc.CheckWordInMain("КОТ"));
+                Assert.Equal(["Animals", "Home"], wc._themes.Select(t => t.NameTheme));
+                Assert.Equal("abcdefghijklmnopqrstuvwxyz", wc.alphabet);
+            }
+            Assert.Empty(wc.findingwords);
+        }
+        Assert.Empty(firstDrawn); // the drawn list of the first language was emptied, not kept
+    }
+}
