@@ -1,0 +1,109 @@
+using WordWheel.Engine;
+
+namespace WordWheel.Game.Words;
+
+/// <summary>
+/// Measures the shipped words and themes the way the game uses them: every theme puzzle is built from its
+/// start word as a game would build it (composable words, then the crossword with a fixed seed), and the
+/// dictionary is checked for what the game relies on. Used by the content report and the content test.
+/// </summary>
+public sealed class ContentAudit
+{
+    /// <summary>Seed of the first word's direction for every audited crossword, so the figures repeat.</summary>
+    public const int Seed = 1;
+
+    private ContentAudit(int lang, WordController words, IReadOnlyList<string> loadLog)
+    {
+        Lang = lang;
+        Words = words;
+        LoadLog = loadLog;
+    }
+
+    /// <summary>What loading the dictionary and themes wrote to the log (duplicates, spaces, short words, errors).</summary>
+    public IReadOnlyList<string> LoadLog { get; }
+
+    public int Lang { get; }
+    public WordController Words { get; }
+    public List<PuzzleAudit> Puzzles { get; } = new();
+
+    /// <summary>Dictionary keys that break the store's rules (letters outside the alphabet, length, spaces).</summary>
+    public List<string> InvalidKeys { get; } = new();
+    public List<string> EmptyDefinitions { get; } = new();
+    public List<string> EmptyThemeWords { get; } = new();
+
+    public int DictionarySize => Words.dataListReal.Count;
+    public IEnumerable<PuzzleAudit> StartWordsMissing => Puzzles.Where(p => !p.InDictionary);
+    public int PlacedUnder(int count) => Puzzles.Count(p => p.Placed < count);
+
+    /// <summary>Loads one language's resources from a folder and audits every theme puzzle.</summary>
+    public static ContentAudit Run(string resourcesFolder, int lang)
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("lang", lang);
+        var log = new MemoryLog();
+        var scene = new Engine.Scene(new SceneServices
+        {
+            Log = log,
+            Settings = settings,
+            Resources = new FolderTextResources(resourcesFolder),
+            Random = new SystemRandomSource(Seed),
+            Screen = new ManualScreen(1080, 1920),
+        });
+        var words = scene.CreateObject("words").AddComponent<WordController>();
+        words.loaddict();
+        words.loadthemes();
+        var audit = new ContentAudit(lang, words, log.Texts);
+        audit.CheckDictionary();
+        audit.AuditThemes();
+        return audit;
+    }
+
+    private void CheckDictionary()
+    {
+        var alphabet = Words.alphabet.ToUpperInvariant();
+        foreach (var (key, definition) in Words.dataListReal)
+        {
+            if (key.Length is < 3 or > WordController.MaxWordLength || key.Any(c => !alphabet.Contains(c))) InvalidKeys.Add(key);
+            if (string.IsNullOrWhiteSpace(definition)) EmptyDefinitions.Add(key);
+        }
+    }
+
+    private void AuditThemes()
+    {
+        for (var t = 0; t < Words._themes.Count; t++)
+        {
+            var theme = Words._themes[t];
+            foreach (var w in theme.Groups.SelectMany(g => g).Where(w => w.Length == 0)) EmptyThemeWords.Add(theme.NameTheme);
+            for (var g = 0; g < theme.GetCountGroups(); g++)
+            {
+                var group = theme.GetGroupByIndex(g);
+                if (group.Count == 0) continue;
+                Puzzles.Add(AuditPuzzle(t, theme.NameTheme, g, group[0]));
+            }
+        }
+    }
+
+    private PuzzleAudit AuditPuzzle(int themeIndex, string themeName, int puzzleIndex, string startWord)
+    {
+        var upper = startWord.ToUpperInvariant();
+        var before = Words.sortLenghtOnlyWordReal.Count(w => Words.Checkletters(upper, w));
+        var list = Words.Makelistinnerwords(startWord);
+        Words.RandomSource = new SystemRandomSource(Seed);
+        Words.GenerateCrossWord(WordController.GridSize, WordController.GridSize, list);
+        return new PuzzleAudit(themeIndex, themeName, puzzleIndex, upper, Words.CheckWordInMain(upper),
+            before, list.Count, Words._dataword.Count, Words.sizeCrossX, Words.sizeCrossY);
+    }
+
+    /// <summary>
+    /// The share of the timed game's pool (dictionary words of 3 to 9 letters) whose composable words, after
+    /// the cut, are more than 3: the timed game accepts such a word at once instead of drawing again.
+    /// </summary>
+    public double TimedPoolShare(out int poolSize)
+    {
+        var pool = Words.sortLenghtOnlyWordReal.Where(w => w.Length is >= 3 and <= 9).ToList();
+        poolSize = pool.Count;
+        if (pool.Count == 0) return 0;
+        var good = pool.Count(w => Words.Makelistinnerwords(w).Count > 3);
+        return (double)good / pool.Count;
+    }
+}

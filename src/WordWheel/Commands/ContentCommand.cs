@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Commands;
+
+/// <summary>
+/// <c>WordWheel content report [--lang 0|1] [--resources DIR] [--timed]</c>: how good the shipped puzzles are,
+/// per theme and puzzle, and a summary per language.
+/// </summary>
+internal static class ContentCommand
+{
+    private const string Usage = """
+        Usage: WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]
+          Prints every theme puzzle (start word, composable words before and after the cut, words placed,
+          grid size) and a summary. Without --lang both languages are reported. --resources reads another
+          folder than the one next to the program; --no-timed skips the slower timed-pool measure.
+        """;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "report")
+        {
+            Console.Error.WriteLine(Usage);
+            return args.Length > 0 && args[0] is "--help" or "-h" ? 0 : 2;
+        }
+        var langs = new List<int> { 0, 1 };
+        var folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var timed = true;
+        for (var i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--lang" when i + 1 < args.Length && args[i + 1] is "0" or "1":
+                    langs = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
+                    break;
+                case "--resources" when i + 1 < args.Length:
+                    folder = args[++i];
+                    break;
+                case "--no-timed":
+                    timed = false;
+                    break;
+                default:
+                    Console.Error.WriteLine($"unknown or incomplete option {args[i]}");
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        if (!Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"no resources folder {folder}");
+            return 1;
+        }
+        Console.OutputEncoding = Encoding.UTF8;
+        foreach (var lang in langs) Report(ContentAudit.Run(folder, lang), timed);
+        return 0;
+    }
+
+    private static void Report(ContentAudit audit, bool timed)
+    {
+        var name = audit.Lang == 0 ? "Russian" : "English";
+        Console.WriteLine($"# {name} (lang {audit.Lang})");
+        foreach (var theme in audit.Puzzles.GroupBy(p => p.ThemeIndex))
+        {
+            Console.WriteLine($"## {theme.Key}: {theme.First().ThemeName}");
+            Console.WriteLine("   #  start word       before  after  placed  grid");
+            foreach (var p in theme)
+            {
+                var flag = !p.InDictionary ? "  NOT IN DICTIONARY" : p.Placed < 4 ? "  UNDER 4" : p.Placed < 6 ? "  under 6" : "";
+                Console.WriteLine($"  {p.PuzzleIndex,2}  {p.StartWord,-15} {p.ComposableBeforeCut,6} {p.ComposableAfterCut,6} {p.Placed,7}  {p.SizeX}x{p.SizeY}{flag}");
+            }
+        }
+        Console.WriteLine($"## Summary ({name})");
+        Console.WriteLine($"  dictionary words:           {audit.DictionarySize}");
+        Console.WriteLine($"  invalid keys:               {audit.InvalidKeys.Count}");
+        Console.WriteLine($"  empty definitions:          {audit.EmptyDefinitions.Count}");
+        Console.WriteLine($"  themes:                     {audit.Words._themes.Count}");
+        Console.WriteLine($"  theme puzzles:              {audit.Puzzles.Count}");
+        Console.WriteLine($"  start words not in dictionary: {audit.StartWordsMissing.Count()} {string.Join(' ', audit.StartWordsMissing.Select(p => p.StartWord))}");
+        Console.WriteLine($"  puzzles placing under 4:    {audit.PlacedUnder(4)}");
+        Console.WriteLine($"  puzzles placing under 6:    {audit.PlacedUnder(6)}");
+        if (timed)
+        {
+            var share = audit.TimedPoolShare(out var pool);
+            Console.WriteLine($"  timed pool (3-9 letters):   {pool} words, {share:P1} give 4 or more composable words");
+        }
+        Console.WriteLine();
+    }
+}
