@@ -7,9 +7,10 @@ namespace WordWheel.Game.Words;
 /// One run of the crossword generator on a working grid of <see cref="Letbox"/> cells.
 /// <para>
 /// Every letter on the grid lies inside the bounding box of the words placed so far, so the search for a
-/// crossing cell and the corner and enclosure passes visit only that box (plus its one-cell rim for the
-/// corner rule). The cells outside cannot match a letter, gain a corner block or be enclosed, and the box
-/// is walked in the same row-major order as the whole grid, so the results are those of full passes.
+/// crossing cell and the corner and enclosure passes visit only that box. A cell outside cannot match a
+/// letter or be enclosed, and cannot take a corner block either: the cells above and below it, or those
+/// to its left and right, lie outside the box too. The box is walked in the same row-major order as the
+/// whole grid, so the results are those of full passes.
 /// A placement is tested before any letter is written, which leaves nothing to undo when it fails.
 /// </para>
 /// </summary>
@@ -201,13 +202,9 @@ internal sealed class CrosswordBuilder
     // inner corner of two words that meet; no later word may pass through it.
     private void BlockCorners()
     {
-        var x0 = Math.Max(_minX - 1, 0);
-        var y0 = Math.Max(_minY - 1, 0);
-        var x1 = Math.Min(_maxX + 1, _width - 1);
-        var y1 = Math.Min(_maxY + 1, _height - 1);
-        for (var y = y0; y <= y1; y++)
+        for (var y = _minY; y <= _maxY; y++)
         {
-            for (var x = x0; x <= x1; x++)
+            for (var x = _minX; x <= _maxX; x++)
             {
                 var beside = HasLetter(x - 1, y) || HasLetter(x + 1, y);
                 if (beside && (HasLetter(x, y - 1) || HasLetter(x, y + 1))) _cells[x + y * _width].isblock = true;

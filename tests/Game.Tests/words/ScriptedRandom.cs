@@ -2,7 +2,7 @@ using WordWheel.Engine;
 
 namespace WordWheel.Game.Tests.Words;
 
-/// <summary>Gives the listed integers in order, then repeats the last one.</summary>
+/// <summary>Gives the listed integers in order, over and over.</summary>
 internal sealed class ScriptedRandom(params int[] values) : IRandomSource
 {
     private int _next;
@@ -11,7 +11,7 @@ internal sealed class ScriptedRandom(params int[] values) : IRandomSource
 
     public int Range(int minInclusive, int maxExclusive)
     {
-        var v = values[Math.Min(_next++, values.Length - 1)];
+        var v = values[_next++ % values.Length];
         Assert.InRange(v, minInclusive, maxExclusive - 1);
         return v;
     }
