@@ -22,16 +22,11 @@ public partial class WordController
         if (source is null) return false;
 
         var path = Path.Combine(resourcesFolder, "themes" + number + ".xml");
-        var settings = new XmlWriterSettings
+        // The declaration is written by hand: the writer would spell the encoding "utf-8".
+        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
+        var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", OmitXmlDeclaration = true };
+        using (var writer = XmlWriter.Create(text, settings))
         {
-            Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
-            Indent = true,
-            IndentChars = "  ",
-            OmitXmlDeclaration = true, // written by hand below, to spell the encoding "UTF-8"
-        };
-        using (var writer = XmlWriter.Create(path, settings))
-        {
-            writer.WriteProcessingInstruction("xml", "version=\"1.0\" encoding=\"UTF-8\"");
             writer.WriteStartElement("items");
             foreach (var block in source.Split("\n\n"))
             {
@@ -48,6 +43,7 @@ public partial class WordController
             }
             writer.WriteEndElement();
         }
+        File.WriteAllText(path, text.Append('\n').ToString(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         log.Info($"wrote {path}");
         return true;
     }

@@ -1,0 +1,49 @@
+using WordWheel.Engine;
+using WordWheel.Game.Flow;
+
+namespace WordWheel.Game.Tests.Flow;
+
+public class LocalizationTests
+{
+    [Theory]
+    [InlineData(null, "Начать", "рус")]
+    [InlineData(0, "Начать", "рус")]
+    [InlineData(1, "Start", "eng")]
+    [InlineData(2, "Начать", "")] // never stored; the text falls back to Russian
+    [InlineData(-1, "Начать", "")]
+    public void Pairs_resolve_for_the_stored_language_at_each_call(int? lang, string text, string country)
+    {
+        var settings = new MemorySettings();
+        if (lang is { } l) settings.SetInt("lang", l);
+        Localization.Settings = settings;
+
+        Assert.Equal(text, Localization.localization(["Начать", "Start"]));
+        Assert.Equal(country, Localization.getcountrylang());
+
+        settings.SetInt("lang", 1);
+        Assert.Equal("Start", Localization.localization(["Начать", "Start"]));
+    }
+
+    [Fact]
+    public void A_caption_shows_the_stored_language_when_it_starts_and_follows_every_change()
+    {
+        var settings = new MemorySettings();
+        var scene = new Engine.Scene(SceneServices.ForTests(settings: settings));
+        var caption = scene.CreateObject("caption");
+        var label = caption.AddComponent<Label>();
+        caption.AddComponent<LocalizationController>().local = ["Темы", "Themes"];
+        var bare = scene.CreateObject("no text");
+        bare.AddComponent<LocalizationController>().local = ["Темы", "Themes"];
+
+        scene.RunFrame(0.016f, new InputFrame(), null);
+        Assert.Equal("Темы", label.Text);
+
+        foreach (var (lang, expected) in new[] { (1, "Themes"), (0, "Темы"), (1, "Themes") })
+        {
+            settings.SetInt("lang", lang);
+            GameController.GlobalChangeLang();
+            Assert.Equal(expected, label.Text);
+        }
+        Assert.DoesNotContain(((MemoryLog)scene.Log).Lines, l => l.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text;
+using WordWheel.Engine;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Game.Tests.Words;
+
+public class ThemeToolsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "themetools-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog _log = new();
+
+    public ThemeToolsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private FolderTextResources Source(int number, string text)
+    {
+        File.WriteAllText(Path.Combine(_folder, $"test{number}.txt"), text, new UTF8Encoding(false));
+        return new FolderTextResources(_folder);
+    }
+
+    [Fact]
+    public void ReadString_writes_a_theme_file_that_the_game_loads_back_as_the_same_puzzles()
+    {
+        var words = Enumerable.Range(0, 9).Select(i => new string('л', 3 + i % 4) + "ес" + i).ToList();
+        var resources = Source(1, "Лесные жители\n" + string.Join("\n", words) + "\n\nДом\nстол\nСтул\nок");
+        File.WriteAllText(Path.Combine(_folder, "themes1.xml"), "old");
+
+        Assert.True(WordController.ReadString(resources, _folder, _log));
+
+        var xml = File.ReadAllText(Path.Combine(_folder, "themes1.xml"));
+        Assert.StartsWith("<?xml version=\"1.0\" encoding=\"UTF-8\"?>", xml);
+        Assert.Contains("<theme Name=\"ЛЕСНЫЕ ЖИТЕЛИ\">", xml);
+        Assert.Contains("<string>Стул</string>", xml); // words as written; the game upper-cases them
+
+        using var store = new WordStore(1, ("words1", WordStore.WordList(["стол"])), ("themes1", xml));
+        var themes = store.Words._themes;
+        Assert.Equal(["ЛЕСНЫЕ ЖИТЕЛИ", "ДОМ"], themes.Select(t => t.NameTheme));
+        var expected = WordController.MakeListGroupsWord(["", .. words]).Select(g => g.Select(w => w.ToUpperInvariant()));
+        Assert.Equal(expected, themes[0].GetGroups());
+        Assert.Equal([["ОК", "СТОЛ", "СТУЛ"]], themes[1].GetGroups());
+    }
+
+    [Fact]
+    public void An_empty_line_at_the_end_makes_a_theme_with_no_name_and_one_empty_group()
+    {
+        var resources = Source(4, "Дом\nстол\n\n");
+
+        Assert.True(WordController.ReadString(resources, _folder, _log, number: 4));
+
+        using var store = new WordStore(1, ("words1", WordStore.WordList(["стол"])), ("themes1", File.ReadAllText(Path.Combine(_folder, "themes4.xml"))));
+        Assert.Equal(["ДОМ", ""], store.Words._themes.Select(t => t.NameTheme));
+        Assert.Equal([[]], store.Words._themes[1].GetGroups());
+    }
+
+    [Fact]
+    public void Eraseexcessletters_reports_every_pair_of_equal_words_within_a_theme()
+    {
+        var resources = Source(0, "Звери\nкот\nКот\nпёс\nкот\nзвери\n\nДом\nкот\nстол\n\nПусто");
+
+        Assert.True(WordController.Eraseexcessletters(resources, _log));
+
+        Assert.Equal(["совпадение Звери - кот", "совпадение Звери - кот", "совпадение Звери - Кот", "ok"], _log.Texts);
+        Assert.Equal("Звери\nкот\nКот\nпёс\nкот\nзвери\n\nДом\nкот\nстол\n\nПусто", File.ReadAllText(Path.Combine(_folder, "test0.txt")));
+    }
+
+    [Fact]
+    public void A_missing_source_ends_either_tool_with_a_log_line()
+    {
+        var resources = new FolderTextResources(_folder);
+
+        Assert.False(WordController.ReadString(resources, _folder, _log));
+        Assert.False(WordController.Eraseexcessletters(resources, _log));
+        Assert.False(File.Exists(Path.Combine(_folder, "themes1.xml")));
+        Assert.Equal(2, _log.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain("ok", _log.Texts);
+    }
+}
