@@ -273,26 +273,36 @@ public static class SoundSynth
             }
         }
 
-        /// <summary>Karplus-Strong: a burst of soft noise circulating in a delay line one period long.</summary>
+        /// <summary>
+        /// Karplus-Strong: a burst of soft noise circulating in a delay line one period long. The loop's
+        /// two-point average delays half a sample and an all-pass the fraction left, so the pitch is exact.
+        /// </summary>
         public void Pluck(double at, float frequency, float length, float gain, float brightness, float sustain)
         {
             var start = (int)(at * SampleRate);
             var count = Math.Min((int)(length * SampleRate), _samples.Length - start);
-            // The two-point average in the loop delays by half a sample more than the line's length.
-            var period = Math.Max(2, (int)Math.Round(SampleRate / frequency - 0.5));
-            var line = new float[period];
+            var period = (double)SampleRate / frequency;
+            var whole = Math.Max(2, (int)(period - 0.6));
+            var fraction = period - 0.5 - whole;
+            var c = (float)((1 - fraction) / (1 + fraction));
+            var line = new float[whole];
             var noise = new NoiseSource(7);
             var smooth = 0f;
-            for (var i = 0; i < period; i++)
+            for (var i = 0; i < whole; i++)
             {
                 smooth += brightness * (noise.NextSigned() - smooth);
                 line[i] = smooth;
             }
+            float previous = 0f, apIn = 0f, apOut = 0f;
             for (var i = 0; i < count; i++)
             {
-                var k = i % period;
+                var k = i % whole;
                 var y = line[k];
-                line[k] = sustain * 0.5f * (y + line[(k + 1) % period]);
+                var averaged = 0.5f * (y + previous);
+                previous = y;
+                apOut = c * averaged + apIn - c * apOut;
+                apIn = averaged;
+                line[k] = sustain * apOut;
                 _samples[start + i] += gain * Envelope((float)i / SampleRate, length, 0.001f, length * 0.3f) * y;
             }
         }
