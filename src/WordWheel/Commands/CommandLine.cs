@@ -6,6 +6,8 @@ internal static class CommandLine
     /// <summary>Subcommand name to its runner, which takes the arguments after the name and returns the exit code.</summary>
     private static readonly Dictionary<string, Func<string[], int>> Subcommands = new()
     {
+        ["themes"] = ThemesCommand.Run,
+        ["puzzle"] = PuzzleCommand.Run,
         ["sounds"] = SoundsCommand.Run,
         ["content"] = ContentCommand.Run,
     };

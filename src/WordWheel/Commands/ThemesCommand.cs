@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text;
+using WordWheel.Engine;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Commands;
+
+/// <summary>
+/// <c>WordWheel themes build|check [--number N] [--resources DIR]</c>: converts a plain-text theme source
+/// into the theme file the game loads, or reports words that occur twice in one theme of a source.
+/// </summary>
+internal static class ThemesCommand
+{
+    private const string Usage = """
+        Usage: WordWheel themes build [--number N] [--resources DIR]
+               WordWheel themes check [--number N] [--resources DIR]
+          build   convert the source testN (default test1) into themesN.xml, replacing it
+          check   report words that occur twice within one theme of testN (default test0)
+          --resources DIR   the folder of the text resources (default: src/Game/Resources of this checkout)
+        """;
+
+    public static int Run(string[] args)
+    {
+        Console.OutputEncoding = Encoding.UTF8;
+        if (args.Length == 0 || args[0] is "--help" or "-h") return Help(args.Length == 0 ? "a subcommand is needed" : null);
+        var action = args[0];
+        if (action is not ("build" or "check")) return Help($"unknown subcommand {action}");
+
+        int? number = null;
+        string? resources = null;
+        for (var i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--number" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n):
+                    number = n;
+                    i++;
+                    break;
+                case "--resources" when i + 1 < args.Length:
+                    resources = args[++i];
+                    break;
+                case "--help" or "-h":
+                    return Help(null);
+                default:
+                    return Help($"unknown or incomplete option {args[i]}");
+            }
+        }
+
+        var folder = ResourcesFolder.Find(resources);
+        var log = new ConsoleLog(Console.Out);
+        var source = new FolderTextResources(folder);
+        var ok = action == "build"
+            ? WordController.ReadString(source, folder, log, number ?? WordController.ThemeBuildSourceNumber)
+            : WordController.Eraseexcessletters(source, log, number ?? WordController.ThemeCheckSourceNumber);
+        if (!ok) Console.Error.WriteLine($"resources folder: {folder}");
+        return ok ? 0 : 1;
+    }
+
+    private static int Help(string? error)
+    {
+        if (error is not null) Console.Error.WriteLine(error);
+        Console.Error.WriteLine(Usage);
+        return error is null ? 0 : 2;
+    }
+}
