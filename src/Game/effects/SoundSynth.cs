@@ -313,11 +313,13 @@ public static class SoundSynth
             var start = (int)(at * SampleRate);
             var count = Math.Min((int)(length * SampleRate), _samples.Length - start);
             var noise = new NoiseSource(seed);
-            var y = 0f;
+            float y1 = 0f, y = 0f;
             for (var i = 0; i < count; i++)
             {
                 var t = (float)i / SampleRate;
-                y += lowpass * (noise.NextSigned() - y);
+                // Two poles: a softer hiss than one would leave.
+                y1 += lowpass * (noise.NextSigned() - y1);
+                y += lowpass * (y1 - y);
                 _samples[start + i] += gain * Envelope(t, length, 0.0005f, length * 0.3f) * MathF.Exp(-decay * t) * y;
             }
         }
