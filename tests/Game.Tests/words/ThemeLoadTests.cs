@@ -59,6 +59,21 @@ public class ThemeLoadTests
         Assert.False(store.Words.loadthemes());
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("<items><theme Name=\"Звери\"><array><string>кот</string></array></items>")]
+    [InlineData("<!DOCTYPE items [<!ENTITY e \"кот\">]><items><theme Name=\"&e;\"/></items>")]
+    public void Missing_or_malformed_themes_end_their_load_with_a_log_line_and_leave_the_dictionary(string? themes)
+    {
+        var resources = new List<(string, string)> { ("words0", Dictionary) };
+        if (themes is not null) resources.Add(("themes0", themes));
+        using var store = new WordStore(resources.ToArray());
+
+        Assert.Single(store.ErrorLines);
+        Assert.Empty(store.Words._themes);
+        Assert.True(store.Words.CheckWordInMain("КОТ"));
+    }
+
     [Fact]
     public void Switching_language_back_and_forth_leaves_exactly_the_current_language()
     {
