@@ -27,6 +27,9 @@ public abstract class Component
     public RectTransform Rect => Object.Rect;
     public Scene Scene => Object.Scene;
 
+    /// <summary>This component's sequence runs that have not ended, for stopping them by name.</summary>
+    internal List<SequenceRun>? Runs { get; set; }
+
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool ShownState { get; set; }

@@ -3,18 +3,21 @@ using System.Collections;
 namespace WordWheel.Engine;
 
 /// <summary>
-/// Runs the timed sequences of all components. Runs started during a phase wait for the next phase they
-/// belong to; the list is never changed under a loop (new runs join after the pass).
+/// Runs the timed sequences of all components. Waiting runs sit in one queue per phase (frame waits,
+/// end-of-frame waits); a pass takes the queue as it stands, so runs started or re-queued during the pass
+/// wait for the next pass. Each component keeps its own runs, so stopping by name touches only those.
 /// </summary>
 public sealed class SequenceScheduler
 {
     private readonly Scene _scene;
-    private readonly List<SequenceRun> _runs = new();
-    private readonly List<SequenceRun> _pass = new();
+    private List<SequenceRun> _frameQueue = new();
+    private List<SequenceRun> _endOfFrameQueue = new();
+    private List<SequenceRun>? _spare = new();
 
     internal SequenceScheduler(Scene scene) => _scene = scene;
 
-    public int RunningCount => _runs.Count(r => !r.IsDone);
+    /// <summary>Runs not yet finished or stopped.</summary>
+    public int RunningCount => _frameQueue.Count(r => !r.IsDone) + _endOfFrameQueue.Count(r => !r.IsDone);
 
     internal SequenceRun? Start(Component owner, string name, IEnumerator routine)
     {
@@ -24,27 +27,34 @@ public sealed class SequenceScheduler
             return null;
         }
         var run = new SequenceRun(owner, name, routine);
-        _runs.Add(run);
-        Step(run);
+        (owner.Runs ??= new List<SequenceRun>()).Add(run);
+        StepAndQueue(run);
         return run;
     }
 
     internal void Stop(Component owner, string name)
     {
-        foreach (var r in _runs)
-            if (r.Owner == owner && r.Name == name) r.Stop();
+        if (owner.Runs is not { } runs) return;
+        for (var i = runs.Count - 1; i >= 0; i--)
+        {
+            if (runs[i].Name != name) continue;
+            runs[i].Stop();
+            runs.RemoveAt(i);
+        }
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in _runs)
-            if (r.Owner == owner) r.Stop();
+        if (owner.Runs is not { Count: > 0 } runs) return;
+        foreach (var r in runs) r.Stop();
+        runs.Clear();
     }
 
     internal bool IsRunning(Component owner, string name)
     {
-        foreach (var r in _runs)
-            if (!r.IsDone && r.Owner == owner && r.Name == name) return true;
+        if (owner.Runs is not { } runs) return false;
+        foreach (var r in runs)
+            if (!r.IsDone && r.Name == name) return true;
         return false;
     }
 
@@ -53,32 +63,47 @@ public sealed class SequenceScheduler
     {
         var frame = _scene.Time.FrameCount;
         var time = _scene.Time.Time;
-        Pass(r => !r.IsDone && !r.Owner.Object.PendingDestroy && r.ResumeAfterFrame < frame && r.Waiting switch
+        var pass = TakeQueue(ref _frameQueue);
+        foreach (var r in pass)
         {
-            SequenceRun.WaitKind.NextFrame => true,
-            SequenceRun.WaitKind.Time => time >= r.ResumeAtTime - 1e-9,
-            _ => false,
-        });
+            if (r.IsDone) continue;
+            var due = r.ResumeAfterFrame < frame && !r.Owner.Object.PendingDestroy
+                && (r.Waiting == SequenceRun.WaitKind.NextFrame || time >= r.ResumeAtTime - 1e-9);
+            if (due) StepAndQueue(r);
+            else _frameQueue.Add(r);
+        }
+        Recycle(pass);
     }
 
     /// <summary>Resumes the runs waiting for the end of this frame.</summary>
     internal void ResumeEndOfFrameWaits()
     {
         var frame = _scene.Time.FrameCount;
-        Pass(r => !r.IsDone && !r.Owner.Object.PendingDestroy && r.Waiting == SequenceRun.WaitKind.EndOfFrame && r.ResumeAfterFrame < frame);
+        var pass = TakeQueue(ref _endOfFrameQueue);
+        foreach (var r in pass)
+        {
+            if (r.IsDone) continue;
+            if (r.ResumeAfterFrame < frame && !r.Owner.Object.PendingDestroy) StepAndQueue(r);
+            else _endOfFrameQueue.Add(r);
+        }
+        Recycle(pass);
     }
 
-    private void Pass(Func<SequenceRun, bool> due)
+    private List<SequenceRun> TakeQueue(ref List<SequenceRun> queue)
     {
-        _pass.Clear();
-        foreach (var r in _runs)
-            if (due(r)) _pass.Add(r);
-        foreach (var r in _pass)
-            if (!r.IsDone) Step(r);
-        _runs.RemoveAll(r => r.IsDone);
+        var taken = queue;
+        queue = _spare ?? new List<SequenceRun>();
+        _spare = null; // given back by Recycle
+        return taken;
     }
 
-    private void Step(SequenceRun run)
+    private void Recycle(List<SequenceRun> pass)
+    {
+        pass.Clear();
+        _spare = pass;
+    }
+
+    private void StepAndQueue(SequenceRun run)
     {
         try
         {
@@ -89,5 +114,11 @@ public sealed class SequenceScheduler
             run.Stop();
             _scene.Log.Error($"sequence {run.Name} of {run.Owner.GetType().Name} on {run.Owner.Object} failed: {e}");
         }
+        if (run.IsDone)
+        {
+            run.Owner.Runs?.Remove(run);
+            return;
+        }
+        (run.Waiting == SequenceRun.WaitKind.EndOfFrame ? _endOfFrameQueue : _frameQueue).Add(run);
     }
 }
