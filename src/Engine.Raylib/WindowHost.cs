@@ -44,6 +44,9 @@ public sealed class WindowHost : IDisposable
 
     private const int MinimizedFrameRate = 10;
 
+    /// <summary>A longer frame (a stall, a window drag) counts as this long, so animations do not jump.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
     private int ActiveFrameRate() => _screen.TargetFrameRate > 0 ? _screen.TargetFrameRate : WindowScreen.DisplayRate();
 
     public IScreen Screen => _screen;
@@ -73,7 +76,7 @@ public sealed class WindowHost : IDisposable
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath is { } path) _renderer.ScreenshotPath = Path.GetFullPath(path);
-            scene.RunFrame(Raylib.GetFrameTime(), _input.Poll(), _renderer);
+            scene.RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), _input.Poll(), _renderer);
             if (last) break;
         }
         scene.Settings.Flush();
