@@ -10,13 +10,14 @@ internal static class DrawListBuilder
         list.Clear();
         list.ReferenceSize = scene.ReferenceSize;
         list.Background = scene.Background;
-        Visit(scene.Root, Matrix3x2.Identity, 1f, false, default, true, true, list);
+        Visit(scene.Root, new RectF(Vector2.Zero, scene.ReferenceSize), Matrix3x2.Identity, 1f, false, default, true, true, list);
     }
 
-    private static void Visit(SceneObject o, Matrix3x2 parentWorld, float alpha, bool clipped, RectF clip, bool taps, bool interactable, DrawList list)
+    private static void Visit(SceneObject o, RectF parentRect, Matrix3x2 parentWorld, float alpha, bool clipped, RectF clip, bool taps, bool interactable, DrawList list)
     {
         if (!o.ActiveSelf || o.PendingDestroy) return;
-        var world = o.Rect.LocalMatrix * parentWorld;
+        o.Rect.Layout(parentRect, out var local, out var toParent);
+        var world = toParent * parentWorld;
         RectF? ownClip = null;
         foreach (var c in o.ComponentList)
         {
@@ -28,12 +29,11 @@ internal static class DrawListBuilder
                     interactable &= g.Interactable;
                     break;
                 case ScrollView:
-                    ownClip = TransformBounds(o.Rect.LocalRect, world);
+                    ownClip = TransformBounds(local, world);
                     break;
             }
         }
         if (alpha <= 0f && !taps) return;
-        var local = o.Rect.LocalRect;
         foreach (var c in o.ComponentList)
         {
             if (c is not Graphic g || !g.Enabled) continue;
@@ -45,7 +45,7 @@ internal static class DrawListBuilder
             clip = clipped ? clip.Intersect(oc) : oc;
             clipped = true;
         }
-        foreach (var child in o.ChildList) Visit(child, world, alpha, clipped, clip, taps, interactable, list);
+        foreach (var child in o.ChildList) Visit(child, local, world, alpha, clipped, clip, taps, interactable, list);
     }
 
     private static RectF TransformBounds(RectF r, Matrix3x2 m) =>

@@ -95,13 +95,33 @@ public sealed class RectTransform
     {
         get
         {
-            var pos = PivotInParent;
-            var m = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y);
-            var angle = LocalEulerZ;
-            if (angle != 0) m *= Matrix3x2.CreateRotation(angle * MathF.PI / 180f);
-            m *= Matrix3x2.CreateTranslation(pos);
+            var parentRect = Owner.Parent is { } p ? p.Rect.LocalRect : new RectF(Vector2.Zero, Owner.Scene.ReferenceSize);
+            Layout(parentRect, out _, out var m);
             return m;
         }
+    }
+
+    /// <summary>
+    /// The rectangle (own coordinates) and the own-to-parent transform, given the parent's rectangle in its own
+    /// coordinates: the frame loops pass it down instead of working it out again for every object.
+    /// </summary>
+    internal void Layout(RectF parentRect, out RectF localRect, out Matrix3x2 local)
+    {
+        var size = parentRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
+        localRect = new RectF(-size * Pivot, size);
+        var pos = parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot) + AnchoredPosition;
+        var q = LocalRotation;
+        if (q.X == 0 && q.Y == 0 && q.Z == 0)
+        {
+            local = new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, pos.X, pos.Y);
+            return;
+        }
+        // The turn about z read straight off the quaternion (what a flat surface shows of it), without angles.
+        var cos = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
+        var sin = 2f * (q.W * q.Z + q.X * q.Y);
+        var length = MathF.Sqrt(cos * cos + sin * sin);
+        (cos, sin) = length > 1e-6f ? (cos / length, sin / length) : (1f, 0f);
+        local = new Matrix3x2(LocalScale.X * cos, LocalScale.X * sin, -LocalScale.Y * sin, LocalScale.Y * cos, pos.X, pos.Y);
     }
 
     /// <summary>Own coordinates to surface coordinates (layout units, origin at the surface's lower-left).</summary>
