@@ -26,6 +26,7 @@ public static class WindowCheckScene
         var sounds = audio.AddComponent<AudioController>();
         sounds.turnsound = SoundSynth.LetterSounds();
         sounds.listsound = SoundSynth.EffectSounds();
+        audio.AddComponent<StartSound>();
 
         var wheel = Shape(scene, root, "Wheel", PictureShape.Circle, new Vector2(540, 620), new Vector2(760, 760), new Color4(1, 1, 1, 0.12f));
         var letters = "КОЛОБОК";
@@ -104,5 +105,18 @@ public static class WindowCheckScene
         l.Text = text;
         l.FontSize = size;
         return l;
+    }
+
+    /// <summary>Plays the start sound once the sound controller is up, so a look at the scene is also a listen.</summary>
+    private sealed class StartSound : Component
+    {
+        private bool _played;
+
+        protected override void Update()
+        {
+            if (_played || AudioController.obj is null) return;
+            _played = true;
+            AudioController.obj.PlayStart();
+        }
     }
 }
