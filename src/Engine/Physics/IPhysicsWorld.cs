@@ -1,7 +1,19 @@
+using System.Numerics;
+
 namespace WordWheel.Engine;
 
-/// <summary>A physics world stepped by the scene once per fixed step, after the components' physics callbacks.</summary>
+/// <summary>
+/// The 2D physics world of a scene, stepped once per fixed step after the components' physics callbacks.
+/// Positions and sizes are in layout units; forces in the world's own units (see <see cref="AetherPhysicsWorld"/>).
+/// </summary>
 public interface IPhysicsWorld
 {
+    /// <summary>The global gravity, in physics units (metres per second squared), y up.</summary>
+    Vector2 Gravity { get; set; }
+
     void Step(float seconds);
+
+    IPhysicsBody AddBox(Vector2 center, Vector2 size, bool isStatic, float density);
+
+    void Remove(IPhysicsBody body);
 }

@@ -45,7 +45,11 @@ public sealed class Scene
     public PointerInput Input { get; } = new();
     public SequenceScheduler Sequences { get; }
     public MainThreadQueue MainThread { get; } = new();
-    public IPhysicsWorld? Physics { get; set; }
+    /// <summary>The 2D physics world, stepped once per fixed step; null for none.</summary>
+    public IPhysicsWorld? Physics { get; set; } = new AetherPhysicsWorld();
+
+    /// <summary>Raised after each step of <see cref="Physics"/>, for bodies to move their objects.</summary>
+    internal event Action? PhysicsStepped;
 
     public ILog Log => _services.Log;
     public IStoredSettings Settings => _services.Settings;
@@ -99,7 +103,11 @@ public sealed class Scene
         {
             _physicsAccumulator -= fixedStep;
             ForEachFrameComponent(static c => c.PhysicsStep());
-            Physics?.Step(fixedStep);
+            if (Physics is { } world)
+            {
+                world.Step(fixedStep);
+                PhysicsStepped?.Invoke();
+            }
         }
         if (_physicsAccumulator > fixedStep) _physicsAccumulator = 0; // fell far behind: drop the backlog
 
