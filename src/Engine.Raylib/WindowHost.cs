@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
+        UseSolidShapesTexture();
         _screen = new WindowScreen(referenceSize);
         _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _screen.TargetFrameRate = -1;
@@ -48,6 +49,21 @@ public sealed class WindowHost : IDisposable
     private const float MaxFrameSeconds = 0.1f;
 
     private int ActiveFrameRate() => _screen.TargetFrameRate > 0 ? _screen.TargetFrameRate : WindowScreen.DisplayRate();
+
+    private Texture2D _shapesTexture;
+
+    /// <summary>
+    /// Shapes are drawn with a texture too; raylib's default is one texel of its font, whose neighbours are
+    /// clear, so edge samples drop pixels along the seams of a fan. A small all-white texture, of which only
+    /// the inner texels are used, keeps every sample white.
+    /// </summary>
+    private void UseSolidShapesTexture()
+    {
+        var image = Raylib.GenImageColor(4, 4, Color.White);
+        _shapesTexture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetShapesTexture(_shapesTexture, new Rectangle(1, 1, 2, 2));
+    }
 
     public IScreen Screen => _screen;
     public IAudioOutput Audio => _audio;
@@ -88,6 +104,7 @@ public sealed class WindowHost : IDisposable
         _audio.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        Raylib.UnloadTexture(_shapesTexture);
         Raylib.CloseWindow();
     }
 }

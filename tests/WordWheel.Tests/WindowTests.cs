@@ -44,6 +44,13 @@ public sealed class WindowTests : IDisposable
         Assert.True(BrightPixels(image, 160, 190) > 800, "the subtitle is not drawn");
         var background = image[5, 5];
         Assert.True(background.R < 60 && background.B > background.R, $"unexpected background {background}");
+
+        // Inside the translucent track of the progress bar no pixel may show the bare background.
+        var holes = 0;
+        for (var y = 445; y < 456; y++)
+            for (var x = 250; x < 440; x++)
+                if (image[x, y] == background) holes++;
+        Assert.Equal(0, holes);
         Assert.True(File.Exists(Path.Combine(_folder, "settings.db")));
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
     }
