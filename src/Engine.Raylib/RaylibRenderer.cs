@@ -17,6 +17,9 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
     /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Whether the last screenshot asked for reached its file.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
     public void Draw(DrawList list)
     {
         var scale = screen.Width / list.ReferenceSize.X;
@@ -58,7 +61,7 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
             ScreenshotPath = null;
             Rlgl.DrawRenderBatchActive(); // what is batched so far must reach the framebuffer before it is read
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, path);
+            ScreenshotWritten = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();

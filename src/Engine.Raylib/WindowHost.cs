@@ -25,7 +25,11 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without a display the windowing library gives up in native code, past any error handling.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set); under a bare terminal use xvfb-run");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // its warnings (glyph sizes, export failures) are either noise or reported by us
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
@@ -72,8 +76,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Set by the game to close the window at the end of the frame.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Runs frames until the window is closed or the frame count of the options is reached.</summary>
-    public void Run(Scene scene)
+    /// <summary>
+    /// Runs frames until the window is closed or the frame count of the options is reached. False when a
+    /// screenshot was asked for and not written (the window closed first, or the file could not be written).
+    /// </summary>
+    public bool Run(Scene scene)
     {
         var frames = 0;
         var focused = true;
@@ -96,7 +103,10 @@ public sealed class WindowHost : IDisposable
             if (last) break;
         }
         scene.Settings.Flush();
-        if (_options.ScreenshotPath is { } shot) _log.Info($"screenshot written to {Path.GetFullPath(shot)}");
+        if (_options.ScreenshotPath is not { } shot) return true;
+        if (_renderer.ScreenshotWritten) _log.Info($"screenshot written to {Path.GetFullPath(shot)}");
+        else _log.Error($"the screenshot {Path.GetFullPath(shot)} was not written: the window closed first, or the file could not be written (the name needs a .png ending and an existing folder)");
+        return _renderer.ScreenshotWritten;
     }
 
     public void Dispose()

@@ -24,8 +24,11 @@ internal static class Program
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(DataFolder.LogFile(dataFolder));
-        using var settings = new SqliteSettings(DataFolder.SettingsFile(dataFolder), log);
         log.Info($"WordWheel starting; data in {dataFolder}");
+        var chosen = options.DataDir is not null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
+        var settings = OpenSettings(dataFolder, chosen, log);
+        if (settings is null) return 2;
+        using var settingsToClose = settings as IDisposable;
 
         WindowHost host;
         try
@@ -56,10 +59,34 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
+            // The game's own screens are not built yet: both scenes show the drawing check for now.
+            if (options.SceneName == "game") log.Info("the game's screens are not in this version yet; showing the drawing check scene");
             WindowCheckScene.Build(scene);
-            host.Run(scene);
+            var complete = host.Run(scene);
+            log.Info("WordWheel closed");
+            return complete ? 0 : 1;
         }
-        log.Info("WordWheel closed");
-        return 0;
+    }
+
+    /// <summary>
+    /// The player's stored settings. A data folder given on the command line that cannot be used ends the
+    /// run with a message; the default one falls back to settings kept in memory, so the game still starts.
+    /// </summary>
+    private static IStoredSettings? OpenSettings(string dataFolder, bool chosen, ILog log)
+    {
+        try
+        {
+            return new SqliteSettings(DataFolder.SettingsFile(dataFolder), log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            if (chosen)
+            {
+                log.Error($"the data folder {dataFolder} cannot be used: {e.Message}");
+                return null;
+            }
+            log.Error($"the data folder {dataFolder} cannot be used ({e.Message}); this run keeps its progress in memory only");
+            return new MemorySettings();
+        }
     }
 }

@@ -19,8 +19,8 @@ internal sealed class ProgramOptions
           --frames N          run N frames, then exit
           --screenshot FILE   write the last frame to FILE (PNG); use with --frames
           --size WxH          window size in pixels (default 540x960)
-          --scene check       show the drawing test scene instead of the game
-        Subcommands for authors: WordWheel <subcommand> --help
+          --scene check       show the drawing check scene
+        Subcommands for authors (each takes --help): themes, puzzle, content, sounds
         """;
 
     /// <summary>Reads the options; an unknown or malformed one gives an error text.</summary>
@@ -58,7 +58,7 @@ internal sealed class ProgramOptions
                     error = "";
                     break;
                 default:
-                    error = $"unknown option {args[i]}";
+                    error = args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unknown subcommand {args[i]}";
                     break;
             }
             if (error is not null) break;

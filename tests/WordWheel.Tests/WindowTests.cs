@@ -68,6 +68,35 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_is_reported_and_fails_the_run()
+    {
+        using var display = new VirtualDisplay();
+        var (exitCode, output) = RunProgram(display.Name, "--frames", "3", "--screenshot", Path.Combine(_folder, "missing", "shot.png"));
+        Assert.Equal(1, exitCode);
+        Assert.Contains("was not written", output);
+        Assert.DoesNotContain("screenshot written", output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_is_explained_without_a_crash()
+    {
+        var notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "");
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", notAFolder, "--frames", "1"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        var output = process.StandardError.ReadToEnd() + process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("cannot be used", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Fact]
     public void A_wrong_option_is_explained_and_nothing_starts()
     {
         var (exitCode, output) = RunProgram(":0", "--frames", "soon");

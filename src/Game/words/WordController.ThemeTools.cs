@@ -31,6 +31,7 @@ public partial class WordController
             foreach (var block in source.Split("\n\n"))
             {
                 var lines = block.Split('\n').ToList();
+                WarnOfBlanks(lines, log);
                 writer.WriteStartElement("theme");
                 writer.WriteAttributeString("Name", lines[0].ToUpperInvariant());
                 foreach (var group in MakeListGroupsWord(lines))
@@ -69,10 +70,22 @@ public partial class WordController
         return true;
     }
 
+    /// <summary>
+    /// The source with Windows line ends read as plain ones: the format separates lines by "\n" alone, and a
+    /// source saved on Windows would otherwise read as one theme whose every word ends in "\r".
+    /// </summary>
     private static string? LoadSource(ITextResources resources, ILog log, int number)
     {
         var text = resources.Load("test" + number);
         if (text is null) log.Error($"theme source test{number} not found");
-        return text;
+        return text?.Replace("\r\n", "\n");
+    }
+
+    /// <summary>A block with no name or with an empty word still converts, but the author hears of it: neither makes a playable puzzle.</summary>
+    private static void WarnOfBlanks(List<string> lines, ILog log)
+    {
+        if (lines[0].Length == 0) log.Warning("a theme with no name: an extra empty line, or an empty line at the end of the source");
+        var empty = lines.Skip(1).Count(w => w.Length == 0);
+        if (empty > 0) log.Warning($"theme {lines[0]}: {empty} empty word(s): a blank line inside it, or a newline at the end of the source");
     }
 }

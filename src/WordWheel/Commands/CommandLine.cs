@@ -19,6 +19,4 @@ internal static class CommandLine
         exitCode = run(args[1..]);
         return true;
     }
-
-    public static IEnumerable<string> Names => Subcommands.Keys;
 }

@@ -11,12 +11,17 @@ namespace WordWheel.Commands;
 /// </summary>
 internal static class ThemesCommand
 {
+    /// <summary>How the check's log line for a repeated word begins.</summary>
+    private const string DuplicateLine = "совпадение ";
+
     private const string Usage = """
         Usage: WordWheel themes build [--number N] [--resources DIR]
                WordWheel themes check [--number N] [--resources DIR]
           build   convert the source testN (default test1) into themesN.xml, replacing it
           check   report words that occur twice within one theme of testN (default test0)
           --resources DIR   the folder of the text resources (default: src/Game/Resources of this checkout)
+          exit code 0 when all is well, 1 when the source is missing, 3 when the check found repeated words
+          ("совпадение THEME - WORD") or the build found a theme with no name or an empty word
         """;
 
     public static int Run(string[] args)
@@ -47,13 +52,16 @@ internal static class ThemesCommand
         }
 
         var folder = ResourcesFolder.Find(resources);
-        var log = new ConsoleLog(Console.Out);
+        var log = new MemoryLog(new ConsoleLog(Console.Out));
         var source = new FolderTextResources(folder);
         var ok = action == "build"
             ? WordController.ReadString(source, folder, log, number ?? WordController.ThemeBuildSourceNumber)
             : WordController.Eraseexcessletters(source, log, number ?? WordController.ThemeCheckSourceNumber);
         if (!ok) Console.Error.WriteLine($"resources folder: {folder}");
-        return ok ? 0 : 1;
+        // Repeated words and blank words or names leave a source that builds but plays badly: scripts hear of it.
+        var findings = log.Lines.Count(l => l.Level == LogLevel.Warning || l.Text.StartsWith(DuplicateLine, StringComparison.Ordinal));
+        if (ok && findings > 0) Console.Error.WriteLine($"{findings} finding(s) in the source");
+        return !ok ? 1 : findings > 0 ? 3 : 0;
     }
 
     private static int Help(string? error)

@@ -53,6 +53,19 @@ public class ThemeToolsTests : IDisposable
         Assert.Equal([[]], store.Words._themes[1].GetGroups());
     }
 
+    [Theory]
+    [InlineData("Дом\nстол\nстул\n\nСад\nроза", false)]
+    [InlineData("Дом\r\nстол\r\nстул\r\n\r\nСад\r\nроза", false)]
+    [InlineData("Дом\nстол\nстул\n\nСад\nроза\n", true)]
+    public void Windows_line_ends_read_as_plain_ones_and_blank_words_are_reported(string source, bool blankWord)
+    {
+        Assert.True(WordController.ReadString(Source(5, source), _folder, _log, number: 5));
+
+        using var store = new WordStore(1, ("words1", WordStore.WordList(["стол"])), ("themes1", File.ReadAllText(Path.Combine(_folder, "themes5.xml"))));
+        Assert.Equal(["ДОМ", "САД"], store.Words._themes.Select(t => t.NameTheme));
+        Assert.Equal(blankWord, _log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("empty word")));
+    }
+
     [Fact]
     public void Eraseexcessletters_reports_every_pair_of_equal_words_within_a_theme()
     {
