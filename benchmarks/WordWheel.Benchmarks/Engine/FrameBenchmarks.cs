@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using WordWheel.Engine;
 
-namespace WordWheel.Benchmarks;
+namespace WordWheel.Benchmarks.Engine;
 
 /// <summary>One frame of a scene of 500 objects: callbacks, sequences and the layout into a draw list, no GPU.</summary>
 [MemoryDiagnoser]

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
 
-namespace WordWheel.Benchmarks;
+namespace WordWheel.Benchmarks.Effects;
 
 /// <summary>
 /// One frame of 1,000 stars in flight, each tween moving, scaling and fading at once (3,000 running

@@ -17,6 +17,10 @@ public class LocalizationController : Component
         GlobalChangeLang();
     }
 
+    // Listeners stay for the life of their object; one that is destroyed (a copy, or a scene that ended)
+    // must not go on setting the text of an object that is gone.
+    protected override void OnDestroyed() => GameController.GlobalChangeLang = (GameController.GlobalChangeLang - GlobalChangeLang) ?? (() => { });
+
     /// <summary>Sets the object's text display, if it has one, to the stored language's text.</summary>
     public void GlobalChangeLang()
     {

@@ -22,6 +22,9 @@ public sealed class ContentAudit
     /// <summary>What loading the dictionary and themes wrote to the log (duplicates, spaces, short words, errors).</summary>
     public IReadOnlyList<string> LoadLog { get; }
 
+    /// <summary>False when the dictionary or the themes stopped loading part-way (the reason is in <see cref="LoadLog"/>).</summary>
+    public bool LoadComplete { get; private init; }
+
     public int Lang { get; }
     public WordController Words { get; }
     public List<PuzzleAudit> Puzzles { get; } = new();
@@ -50,9 +53,8 @@ public sealed class ContentAudit
             Screen = new ManualScreen(1080, 1920),
         });
         var words = scene.CreateObject("words").AddComponent<WordController>();
-        words.loaddict();
-        words.loadthemes();
-        var audit = new ContentAudit(lang, words, log.Texts);
+        var loaded = words.loaddict() & words.loadthemes();
+        var audit = new ContentAudit(lang, words, log.Texts) { LoadComplete = loaded };
         audit.CheckDictionary();
         audit.AuditThemes();
         return audit;

@@ -5,8 +5,8 @@ using WordWheel.Game.Words;
 namespace WordWheel.Commands;
 
 /// <summary>
-/// <c>WordWheel content report [--lang 0|1] [--resources DIR] [--timed]</c>: how good the shipped puzzles are,
-/// per theme and puzzle, and a summary per language.
+/// <c>WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]</c>: how good the shipped puzzles
+/// are, per theme and puzzle, and a summary per language. Exits 1 when a resource does not load.
 /// </summary>
 internal static class ContentCommand
 {
@@ -14,7 +14,7 @@ internal static class ContentCommand
         Usage: WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]
           Prints every theme puzzle (start word, composable words before and after the cut, words placed,
           grid size) and a summary. Without --lang both languages are reported. --resources reads another
-          folder than the one next to the program; --no-timed skips the slower timed-pool measure.
+          folder than src/Game/Resources of this checkout; --no-timed skips the slower timed-pool measure.
         """;
 
     public static int Run(string[] args)
@@ -25,7 +25,7 @@ internal static class ContentCommand
             return args.Length > 0 && args[0] is "--help" or "-h" ? 0 : 2;
         }
         var langs = new List<int> { 0, 1 };
-        var folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        string? resources = null;
         var timed = true;
         for (var i = 1; i < args.Length; i++)
         {
@@ -34,8 +34,11 @@ internal static class ContentCommand
                 case "--lang" when i + 1 < args.Length && args[i + 1] is "0" or "1":
                     langs = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
                     break;
+                case "--lang":
+                    Console.Error.WriteLine("--lang is 0 (Russian) or 1 (English)");
+                    return 2;
                 case "--resources" when i + 1 < args.Length:
-                    folder = args[++i];
+                    resources = args[++i];
                     break;
                 case "--no-timed":
                     timed = false;
@@ -46,20 +49,33 @@ internal static class ContentCommand
                     return 2;
             }
         }
+        var folder = ResourcesFolder.Find(resources);
         if (!Directory.Exists(folder))
         {
             Console.Error.WriteLine($"no resources folder {folder}");
             return 1;
         }
         Console.OutputEncoding = Encoding.UTF8;
-        foreach (var lang in langs) Report(ContentAudit.Run(folder, lang), timed);
-        return 0;
+        Console.WriteLine($"resources: {folder}");
+        var complete = true;
+        foreach (var lang in langs)
+        {
+            var audit = ContentAudit.Run(folder, lang);
+            complete &= audit.LoadComplete;
+            Report(audit, timed);
+        }
+        return complete ? 0 : 1;
     }
 
     private static void Report(ContentAudit audit, bool timed)
     {
         var name = audit.Lang == 0 ? "Russian" : "English";
         Console.WriteLine($"# {name} (lang {audit.Lang})");
+        if (!audit.LoadComplete)
+        {
+            Console.WriteLine("  THE RESOURCES DID NOT LOAD COMPLETELY; the figures below are of what did:");
+            foreach (var line in audit.LoadLog) Console.WriteLine("  " + line);
+        }
         foreach (var theme in audit.Puzzles.GroupBy(p => p.ThemeIndex))
         {
             Console.WriteLine($"## {theme.Key}: {theme.First().ThemeName}");
@@ -71,18 +87,19 @@ internal static class ContentCommand
             }
         }
         Console.WriteLine($"## Summary ({name})");
-        Console.WriteLine($"  dictionary words:           {audit.DictionarySize}");
-        Console.WriteLine($"  invalid keys:               {audit.InvalidKeys.Count}");
-        Console.WriteLine($"  empty definitions:          {audit.EmptyDefinitions.Count}");
-        Console.WriteLine($"  themes:                     {audit.Words._themes.Count}");
-        Console.WriteLine($"  theme puzzles:              {audit.Puzzles.Count}");
-        Console.WriteLine($"  start words not in dictionary: {audit.StartWordsMissing.Count()} {string.Join(' ', audit.StartWordsMissing.Select(p => p.StartWord))}");
-        Console.WriteLine($"  puzzles placing under 4:    {audit.PlacedUnder(4)}");
-        Console.WriteLine($"  puzzles placing under 6:    {audit.PlacedUnder(6)}");
+        Console.WriteLine($"  dictionary words:              {audit.DictionarySize}");
+        Console.WriteLine($"  invalid keys:                  {audit.InvalidKeys.Count}");
+        Console.WriteLine($"  empty definitions:             {audit.EmptyDefinitions.Count}");
+        Console.WriteLine($"  themes:                        {audit.Words._themes.Count}");
+        Console.WriteLine($"  theme puzzles:                 {audit.Puzzles.Count}");
+        var missing = audit.StartWordsMissing.Select(p => p.StartWord).ToList();
+        Console.WriteLine($"  start words not in dictionary: {missing.Count}{(missing.Count > 0 ? " " + string.Join(' ', missing) : "")}");
+        Console.WriteLine($"  puzzles placing under 4:       {audit.PlacedUnder(4)}");
+        Console.WriteLine($"  puzzles placing under 6:       {audit.PlacedUnder(6)}");
         if (timed)
         {
             var share = audit.TimedPoolShare(out var pool);
-            Console.WriteLine($"  timed pool (3-9 letters):   {pool} words, {share:P1} give 4 or more composable words");
+            Console.WriteLine($"  timed pool (3-9 letters):      {pool} words, {share:P1} give 4 or more composable words");
         }
         Console.WriteLine();
     }

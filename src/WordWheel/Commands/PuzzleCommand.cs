@@ -54,6 +54,7 @@ internal static class PuzzleCommand
                 case "--words":
                     givenWords = Next()?.Split(',');
                     if (givenWords is null) return Help("--words needs a comma-separated list");
+                    if (givenWords.Any(w => w.Length == 0)) return Help("--words has an empty entry");
                     break;
                 case "--resources":
                     resources = Next();
@@ -96,6 +97,11 @@ internal static class PuzzleCommand
                 return 1;
             }
             words = wc.Makelistinnerwords(word);
+            // Hints for the author on standard error; the printed puzzle stays what the game would build.
+            var upper = word.ToUpperInvariant();
+            if (upper.Contains('Ё')) Console.Error.WriteLine("note: the alphabet has no ё; the dictionary writes е");
+            if (!wc.CheckWordInMain(upper)) Console.Error.WriteLine($"note: {upper} is not a word of the dictionary words{lang}");
+            if (words.Count == 0) Console.Error.WriteLine($"note: no dictionary word of 3 or more letters can be made of {upper}; is --lang {lang} the right language?");
         }
         wc.MegaMakeCrossWord(words);
 

@@ -45,5 +45,11 @@ public class LocalizationTests
             Assert.Equal(expected, label.Text);
         }
         Assert.DoesNotContain(((MemoryLog)scene.Log).Lines, l => l.Level == LogLevel.Error);
+
+        caption.Destroy();
+        scene.RunFrame(0.016f, new InputFrame(), null);
+        settings.SetInt("lang", 0);
+        GameController.GlobalChangeLang();
+        Assert.Equal("Themes", label.Text); // a destroyed caption no longer follows the language
     }
 }
