@@ -2,7 +2,7 @@ using System.Numerics;
 using WordWheel.Commands;
 using WordWheel.Engine;
 using WordWheel.Engine.RaylibBackend;
-using WordWheel.Game.Scene;
+using WordWheel.Game.Scenes;
 
 namespace WordWheel;
 

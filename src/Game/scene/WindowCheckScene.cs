@@ -2,7 +2,7 @@ using System.Numerics;
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
 
-namespace WordWheel.Game.Scene;
+namespace WordWheel.Game.Scenes;
 
 /// <summary>
 /// A small scene that exercises every kind of drawing the game uses — shapes, fills, Cyrillic and Latin
