@@ -110,8 +110,10 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
         if (l.Text.Length == 0) return;
         var s = WorldScale(item.World);
         var pixelSize = l.FontSize * s.Y * scale;
-        if (pixelSize < 1) return;
-        var font = fonts.Get(l.Font, pixelSize);
+        if (pixelSize < 1 || s.X < 1e-4f) return;
+        // The font is made at the label's size on the surface; an object's own scale (a tween popping it
+        // in) only scales the glyphs, so animations do not make a font for every step of their way.
+        var font = fonts.Get(l.Font, l.FontSize * scale);
         var angle = -WorldAngle(item.World);
         var lines = l.Lines(item.Local.Width);
         var lineHeight = l.FontSize * l.LineSpacing;

@@ -23,12 +23,12 @@ internal static class DrawListBuilder
         {
             switch (c)
             {
-                case OpacityGroup g:
+                case OpacityGroup { Enabled: true } g:
                     alpha *= g.Alpha;
                     taps &= g.CatchesTaps;
                     interactable &= g.Interactable;
                     break;
-                case ScrollView:
+                case ScrollView { Enabled: true }:
                     ownClip = TransformBounds(local, world);
                     break;
             }
@@ -48,6 +48,8 @@ internal static class DrawListBuilder
         foreach (var child in o.ChildList) Visit(child, local, world, alpha, clipped, clip, taps, interactable, list);
     }
 
-    private static RectF TransformBounds(RectF r, Matrix3x2 m) =>
-        RectF.Bounds([Vector2.Transform(r.Min, m), Vector2.Transform(r.Max, m)]);
+    private static RectF TransformBounds(RectF r, Matrix3x2 m) => RectF.Bounds([
+        Vector2.Transform(r.Min, m), Vector2.Transform(r.Max, m),
+        Vector2.Transform(new Vector2(r.Min.X, r.Max.Y), m), Vector2.Transform(new Vector2(r.Max.X, r.Min.Y), m),
+    ]);
 }

@@ -27,9 +27,10 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
         if (_world.BodyList.Count > 0) _world.Step(seconds);
     }
 
-    public IPhysicsBody AddBox(Vector2 center, Vector2 size, bool isStatic, float density)
+    public IPhysicsBody AddBox(Vector2 center, Vector2 size, float angle, bool isStatic, bool fixedRotation, float density)
     {
-        var body = _world.CreateBody(ToWorld(center), 0, isStatic ? BodyType.Static : BodyType.Dynamic);
+        var body = _world.CreateBody(ToWorld(center), angle * MathF.PI / 180f, isStatic ? BodyType.Static : BodyType.Dynamic);
+        body.FixedRotation = fixedRotation;
         var metres = Vector2.Max(size / UnitsPerMetre, new Vector2(0.01f));
         body.CreateRectangle(metres.X, metres.Y, Math.Max(density, 0.001f), AVector2.Zero);
         return new AetherBody(body);

@@ -13,7 +13,9 @@ public interface IPhysicsWorld
 
     void Step(float seconds);
 
-    IPhysicsBody AddBox(Vector2 center, Vector2 size, bool isStatic, float density);
+    /// <param name="angle">The box's turn about z in degrees.</param>
+    /// <param name="fixedRotation">The body never turns, whatever hits it.</param>
+    IPhysicsBody AddBox(Vector2 center, Vector2 size, float angle, bool isStatic, bool fixedRotation, float density);
 
     void Remove(IPhysicsBody body);
 }

@@ -12,9 +12,11 @@ public sealed class PhysicsBody : Component
     public bool IsStatic;
     /// <summary>Mass per square metre of the box.</summary>
     public float Density = 1f;
+    /// <summary>The body never turns (and so neither does its object).</summary>
     public bool FreezeRotation;
 
     private IPhysicsBody? _body;
+    private Vector2 _centreFromPivot;
 
     public IPhysicsBody? Body => _body;
 
@@ -32,7 +34,11 @@ public sealed class PhysicsBody : Component
     private void Enter()
     {
         if (_body is not null || Scene.Physics is not { } world) return;
-        _body = world.AddBox(Rect.AnchoredPosition, Rect.Size, IsStatic, Density);
+        // The box is centred on the rectangle's middle, wherever its pivot, and as large as it is drawn
+        // (the pivot's offset is taken as for an unturned box: bodies here are centred stars and walls).
+        var size = Rect.Size * new Vector2(Rect.LocalScale.X, Rect.LocalScale.Y);
+        _centreFromPivot = (new Vector2(0.5f) - Rect.Pivot) * size;
+        _body = world.AddBox(Rect.AnchoredPosition + _centreFromPivot, size, Rect.LocalEulerZ, IsStatic, FreezeRotation, Density);
         Scene.PhysicsStepped += Follow;
     }
 
@@ -46,7 +52,7 @@ public sealed class PhysicsBody : Component
     private void Follow()
     {
         if (_body is null || IsStatic) return;
-        Rect.AnchoredPosition = _body.Position;
+        Rect.AnchoredPosition = _body.Position - _centreFromPivot;
         if (!FreezeRotation) Rect.LocalEulerZ = _body.Rotation;
     }
 }

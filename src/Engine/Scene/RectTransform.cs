@@ -116,12 +116,13 @@ public sealed class RectTransform
             local = new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, pos.X, pos.Y);
             return;
         }
-        // The turn about z read straight off the quaternion (what a flat surface shows of it), without angles.
-        var cos = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
-        var sin = 2f * (q.W * q.Z + q.X * q.Y);
-        var length = MathF.Sqrt(cos * cos + sin * sin);
-        (cos, sin) = length > 1e-6f ? (cos / length, sin / length) : (1f, 0f);
-        local = new Matrix3x2(LocalScale.X * cos, LocalScale.X * sin, -LocalScale.Y * sin, LocalScale.Y * cos, pos.X, pos.Y);
+        // What the surface shows of a turn in space: the x-y part of its rotation matrix, read straight off
+        // the quaternion. A turn about y narrows and mirrors the object as a card turning would.
+        var m11 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
+        var m12 = 2f * (q.X * q.Y + q.W * q.Z);
+        var m21 = 2f * (q.X * q.Y - q.W * q.Z);
+        var m22 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+        local = new Matrix3x2(LocalScale.X * m11, LocalScale.X * m12, LocalScale.Y * m21, LocalScale.Y * m22, pos.X, pos.Y);
     }
 
     /// <summary>Own coordinates to surface coordinates (layout units, origin at the surface's lower-left).</summary>

@@ -17,6 +17,7 @@ public sealed class Scene
     private readonly TapRouter _taps = new();
     private readonly DrawList _drawList = new();
     private double _physicsAccumulator;
+    private int _passDepth;
 
     public Scene(SceneServices services, Vector2? referenceSize = null)
     {
@@ -149,7 +150,7 @@ public sealed class Scene
             _toStart.Clear();
             foreach (var c in batch)
             {
-                if (c.Started || !c.IsActiveAndEnabled) continue;
+                if (c.Started || !c.IsActiveAndEnabled || c.Object.PendingDestroy) continue;
                 c.Started = true;
                 Call(c, static x => x.Start());
             }
@@ -158,12 +159,22 @@ public sealed class Scene
 
     private void ForEachFrameComponent(Action<Component> call, bool includeDisabled = false)
     {
-        _frameComponents.Clear();
-        Collect(Root, _frameComponents, includeDisabled);
-        foreach (var c in _frameComponents)
+        // A pass started from inside a pass (a component pausing the app from its update) gets its own list.
+        var list = _passDepth == 0 ? _frameComponents : new List<Component>();
+        list.Clear();
+        Collect(Root, list, includeDisabled);
+        _passDepth++;
+        try
         {
-            if (c.Object.PendingDestroy) continue;
-            if (includeDisabled || (c.Started && c.IsActiveAndEnabled)) Call(c, call);
+            foreach (var c in list)
+            {
+                if (c.Object.PendingDestroy) continue;
+                if (includeDisabled || (c.Started && c.IsActiveAndEnabled)) Call(c, call);
+            }
+        }
+        finally
+        {
+            _passDepth--;
         }
     }
 
@@ -197,6 +208,7 @@ public sealed class Scene
     /// <summary>Tells the components of an object whose shown state changed, and those of its descendants that follow it.</summary>
     internal void PropagateActive(SceneObject o, bool active)
     {
+        if (active && o.PendingDestroy) return; // on its way out: it is not shown again
         foreach (var c in o.Components.ToArray())
         {
             if (active) Show(c);
@@ -210,11 +222,7 @@ public sealed class Scene
     {
         if (!c.Object.ActiveInHierarchy) return;
         if (c.Enabled) Show(c);
-        else if (c.ShownState)
-        {
-            c.ShownState = false;
-            Call(c, static x => x.OnHidden());
-        }
+        else Hide(c); // as when hidden: its sequences end, then it hears of it
     }
 
     private void Show(Component c)
@@ -243,8 +251,15 @@ public sealed class Scene
     internal void Destroy(SceneObject o)
     {
         if (o == Root || o.PendingDestroy || o.IsDestroyed) return;
-        o.PendingDestroy = true;
+        MarkPending(o);
         _toDestroy.Add(o);
+    }
+
+    /// <summary>The whole subtree stops taking part at once: no updates, sequences, taps or drawing.</summary>
+    private static void MarkPending(SceneObject o)
+    {
+        o.PendingDestroy = true;
+        foreach (var child in o.ChildList) MarkPending(child);
     }
 
     private void ApplyDestroys()
@@ -256,22 +271,29 @@ public sealed class Scene
             foreach (var o in batch)
             {
                 if (o.IsDestroyed) continue;
-                o.PendingDestroy = false;
-                if (o.ActiveInHierarchy) PropagateActive(o, false);
-                DestroyTree(o);
-                o.RemoveFromParent();
+                try
+                {
+                    if (o.ActiveInHierarchy) PropagateActive(o, false);
+                    DestroyTree(o);
+                }
+                finally
+                {
+                    o.RemoveFromParent();
+                }
             }
         }
     }
 
     private void DestroyTree(SceneObject o)
     {
-        foreach (var child in o.Children) DestroyTree(child);
-        foreach (var c in o.Components)
+        // Copies of the lists: a destroyed callback may add to or move things in the tree.
+        foreach (var child in o.Children.ToArray()) DestroyTree(child);
+        foreach (var c in o.Components.ToArray())
         {
             Sequences.StopAll(c);
             if (c.Created) Call(c, static x => x.OnDestroyed());
         }
+        o.PendingDestroy = false;
         o.IsDestroyed = true;
     }
 
@@ -353,8 +375,34 @@ public sealed class Scene
                 return RemapDelegate(d, map);
             case Array a:
             {
-                var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
-                for (var i = 0; i < a.Length; i++) copy.SetValue(Remap(a.GetValue(i), map), i);
+                var lengths = new int[a.Rank];
+                for (var d = 0; d < a.Rank; d++) lengths[d] = a.GetLength(d);
+                var copy = Array.CreateInstance(a.GetType().GetElementType()!, lengths);
+                var index = new int[a.Rank];
+                for (var n = 0; n < a.Length; n++)
+                {
+                    // Walk every index of an array of any rank, last dimension fastest.
+                    var rest = n;
+                    for (var d = a.Rank - 1; d >= 0; d--)
+                    {
+                        index[d] = rest % lengths[d];
+                        rest /= lengths[d];
+                    }
+                    copy.SetValue(Remap(a.GetValue(index), map), index);
+                }
+                return copy;
+            }
+            case IDictionary dictionary when value.GetType().IsGenericType:
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry e in dictionary) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
+                return copy;
+            }
+            case IEnumerable set when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(HashSet<>):
+            {
+                var copy = Activator.CreateInstance(value.GetType())!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(copy, [Remap(item, map)]);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):

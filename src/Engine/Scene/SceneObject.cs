@@ -80,6 +80,7 @@ public sealed class SceneObject
     /// <summary>Moves the object under another parent, keeping its rectangle values.</summary>
     public void SetParent(SceneObject parent)
     {
+        if (parent == Parent) return; // already there: its place among the siblings stays
         if (parent == this || parent.IsDescendantOf(this)) throw new InvalidOperationException($"cannot put {Name} under its own descendant");
         var was = ActiveInHierarchy;
         Parent?._children.Remove(this);

@@ -39,12 +39,13 @@ public sealed class SequenceRun
                 return;
             }
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (IsDone) return; // stopped from inside its own step, also as its last act
+            if (!moved)
             {
                 _stack.Pop();
                 continue;
             }
-            if (IsDone) return; // stopped from inside its own step
             switch (top.Current)
             {
                 case null:

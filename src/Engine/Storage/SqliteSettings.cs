@@ -4,11 +4,15 @@ namespace WordWheel.Engine;
 
 /// <summary>
 /// Stored settings in a SQLite database file. Every write is its own committed transaction in WAL mode, so
-/// a game closed or killed at any moment keeps every value written before. A file that cannot be opened or
-/// fails its integrity check is moved aside (with a log line) and a fresh database takes its place.
+/// a game closed or killed at any moment keeps every value written before. A damaged file (not a database,
+/// or failing its integrity check) is moved aside with a log line and a fresh database takes its place; any
+/// other failure to open is thrown, the file left untouched.
 /// </summary>
 public sealed class SqliteSettings : IStoredSettings, IDisposable
 {
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private const int IntKind = 0;
     private const int TextKind = 1;
 
@@ -35,7 +39,9 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         {
             return Open();
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        // Only a damaged file is moved aside. Other failures (disk full, no access, a busy or unreadable disk)
+        // leave the player's file where it is and reach the caller, which decides how the game goes on.
+        catch (Exception e) when (e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } or InvalidDataException)
         {
             var aside = $"{FilePath}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
             _log.Error($"settings database {FilePath} cannot be used ({e.Message}); moved aside to {aside}, starting afresh");

@@ -24,7 +24,7 @@ internal sealed class TapRouter
         DrawList? hitList = null;
         DrawList HitList() => hitList ??= scene.BuildHitList();
 
-        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point, out _) is { } wheelView)
+        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point, out _) is { Enabled: true } wheelView)
             wheelView.ScrollBy(new Vector2(0, -input.WheelDelta * wheelView.WheelStep));
 
         if (input.WentDown)
@@ -39,7 +39,7 @@ internal sealed class TapRouter
                     _pressed = button;
                     button.Pressed = true;
                 }
-                _scroll = t.Graphic.Object.GetComponentInParent<ScrollView>();
+                _scroll = t.Graphic.Object.GetComponentInParent<ScrollView>() is { Enabled: true } view ? view : null;
             }
             _downPixels = _lastPixels = input.Position;
             _dragging = false;
@@ -53,7 +53,9 @@ internal sealed class TapRouter
                 if (_pressed is not null) _pressed.Pressed = false;
                 _pressed = null;
             }
-            if (_dragging) _scroll.ScrollBy((input.Position - _lastPixels) / scale);
+            // The drag in the viewport's own units, so a scaled or turned list follows the pointer exactly.
+            if (_dragging && _scroll.Rect.SurfaceToLocal(input.Position / scale) is { } now && _scroll.Rect.SurfaceToLocal(_lastPixels / scale) is { } before)
+                _scroll.ScrollBy(now - before);
         }
         _lastPixels = input.Position;
 

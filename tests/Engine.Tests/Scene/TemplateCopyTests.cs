@@ -13,6 +13,8 @@ public class TemplateCopyTests
         public SceneObject? Outside;
         public List<SceneObject> Parts = new();
         public int[] Numbers = [];
+        public SceneObject?[,] Grid = new SceneObject?[0, 0];
+        public Dictionary<string, SceneObject> ByName = new();
         public int Taps;
         private int _working = 7;
 
@@ -41,6 +43,9 @@ public class TemplateCopyTests
         cell.Parts.Add(marker);
         cell.Parts.Add(outside);
         cell.Numbers = [1, 2];
+        cell.Grid = new SceneObject?[2, 3];
+        cell.Grid[1, 2] = marker;
+        cell.ByName["marker"] = marker;
         cell.SetWorking(99);
         var button = template.AddComponent<Button>();
         button.OnTap.Add(cell.OnTap);
@@ -62,6 +67,10 @@ public class TemplateCopyTests
         Assert.Equal([copiedMarker, outside], copied.Parts);
         Assert.NotSame(cell.Parts, copied.Parts);
         Assert.NotSame(cell.Numbers, copied.Numbers);
+        Assert.Same(copiedMarker, copied.Grid[1, 2]);
+        Assert.Equal((2, 3), (copied.Grid.GetLength(0), copied.Grid.GetLength(1)));
+        Assert.Same(copiedMarker, copied.ByName["marker"]);
+        Assert.NotSame(cell.ByName, copied.ByName);
         Assert.Equal(7, copied.Working); // working fields start fresh
 
         copy.GetComponent<Button>()!.Tap();

@@ -69,6 +69,17 @@ public sealed class SqliteSettingsTests : IDisposable
         Assert.Equal("638000000000000000", s.GetString("hour"));
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_opened_for_another_reason_is_left_where_it_is()
+    {
+        Directory.CreateDirectory(DbPath); // something the database cannot open, but not a damaged database
+        var log = new MemoryLog();
+        Assert.ThrowsAny<Microsoft.Data.Sqlite.SqliteException>(() => new SqliteSettings(DbPath, log));
+        Assert.True(Directory.Exists(DbPath));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, "*broken*"));
+        Assert.DoesNotContain(log.Texts, t => t.Contains("moved aside"));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
