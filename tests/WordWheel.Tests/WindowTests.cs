@@ -68,6 +68,64 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_click_in_the_real_window_taps_the_button_under_it()
+    {
+        using var display = new VirtualDisplay();
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--frames", "400"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            string? window = null;
+            for (var i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+            {
+                Thread.Sleep(100);
+                window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
+            }
+            Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
+            Thread.Sleep(500); // a few frames drawn
+            // The button sits at (540, 1180) of the 1080 × 1920 surface: (270, 370) in the 540 × 960 window.
+            XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
+            Thread.Sleep(150);
+            XDoTool(display.Name, "mousedown", "1");
+            Thread.Sleep(120);
+            XDoTool(display.Name, "mouseup", "1");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not finish its frames");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        Assert.Contains("check scene: button tapped 1", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
+    }
+
+    private static string XDoTool(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        try
+        {
+            using var tool = Process.Start(start)!;
+            var output = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return output;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("the window input test needs xdotool (apt-get install xdotool)");
+        }
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_is_reported_and_fails_the_run()
     {
         using var display = new VirtualDisplay();

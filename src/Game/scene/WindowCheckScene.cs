@@ -72,6 +72,7 @@ public static class WindowCheckScene
         tap.OnTap.Add(() =>
         {
             caption.Text = $"Нажато {++taps} · Tapped {taps}";
+            scene.Log.Info($"check scene: button tapped {taps}");
             AudioController.obj?.PlayButton();
         });
 
