@@ -71,7 +71,7 @@ public sealed class WindowTests : IDisposable
     public void A_click_in_the_real_window_taps_the_button_under_it()
     {
         using var display = new VirtualDisplay();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--frames", "400"])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--frames", "600"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -92,7 +92,7 @@ public sealed class WindowTests : IDisposable
                 window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
             }
             Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
-            Thread.Sleep(500); // a few frames drawn
+            Thread.Sleep(1000); // some frames drawn, also on a busy machine
             // The button sits at (540, 1180) of the 1080 × 1920 surface: (270, 370) in the 540 × 960 window.
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
             Thread.Sleep(150);
@@ -105,7 +105,8 @@ public sealed class WindowTests : IDisposable
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
-        Assert.Contains("check scene: button tapped 1", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
+        var log = File.ReadAllText(Path.Combine(_folder, "wordwheel.log"));
+        Assert.True(log.Contains("check scene: button tapped 1"), log);
     }
 
     private static string XDoTool(string display, params string[] args)
