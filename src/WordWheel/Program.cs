@@ -2,6 +2,7 @@ using System.Numerics;
 using WordWheel.Commands;
 using WordWheel.Engine;
 using WordWheel.Engine.RaylibBackend;
+using WordWheel.Game.Flow;
 using WordWheel.Game.Scenes;
 
 namespace WordWheel;
@@ -59,6 +60,8 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
+            // Texts built by code read the stored language through this; the scene's settings are the store.
+            Localization.Settings = scene.Settings;
             // The game's own screens are not built yet: both scenes show the drawing check for now.
             if (options.SceneName == "game") log.Info("the game's screens are not in this version yet; showing the drawing check scene");
             WindowCheckScene.Build(scene);

@@ -108,6 +108,8 @@ public sealed class Fader : Component
         group.Interactable = true;
         group.CatchesTaps = false;
         yield return Wait.Seconds(waitdelay);
+        // The wait ends before drawing; every step of the fade, the first too, comes after a frame is drawn.
+        yield return Wait.EndOfFrame;
         while (group.Alpha > 0f)
         {
             group.Alpha = Math.Max(0f, group.Alpha - Scene.Time.DeltaTime / durationFadeOut);

@@ -32,8 +32,11 @@ public partial class WordController : Component
 
     // The same words as sortLenghtOnlyWordReal, for answering "is this a word" without a scan. Built and
     // emptied together with the list, so after a load that stopped half-way it agrees with the (empty) list
-    // and not with the dictionary.
+    // and not with the dictionary. The list is a public field: should anyone replace or resize it, the set
+    // is built again from it before it answers.
     private HashSet<string> _wordSet = new();
+    private List<string>? _wordSetSource;
+    private int _wordSetCount;
 
     /// <summary>
     /// The random source of word draws and of the first word's direction; the scene's when not set.
@@ -66,6 +69,8 @@ public partial class WordController : Component
         findingwords = new List<string>();
         sortLenghtOnlyWordReal.Clear();
         _wordSet = new HashSet<string>();
+        _wordSetSource = sortLenghtOnlyWordReal;
+        _wordSetCount = 0;
         dataListReal.Clear();
         dataListReal = new Dictionary<string, string>();
 
@@ -98,6 +103,8 @@ public partial class WordController : Component
 
         sortLenghtOnlyWordReal = SortLongestFirst(dict);
         _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
+        _wordSetSource = sortLenghtOnlyWordReal;
+        _wordSetCount = sortLenghtOnlyWordReal.Count;
         return true;
     }
 
@@ -180,7 +187,16 @@ public partial class WordController : Component
             : "";
 
     /// <summary>True when the text is a dictionary word, compared code unit for code unit.</summary>
-    public bool CheckWordInMain(string currentword) => _wordSet.Contains(currentword);
+    public bool CheckWordInMain(string currentword)
+    {
+        if (!ReferenceEquals(_wordSetSource, sortLenghtOnlyWordReal) || _wordSetCount != sortLenghtOnlyWordReal.Count)
+        {
+            _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
+            _wordSetSource = sortLenghtOnlyWordReal;
+            _wordSetCount = sortLenghtOnlyWordReal.Count;
+        }
+        return _wordSet.Contains(currentword);
+    }
 
     public bool checkfindingwords(string oneword) => findingwords.Contains(oneword);
 }

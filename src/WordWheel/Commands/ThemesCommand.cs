@@ -54,9 +54,19 @@ internal static class ThemesCommand
         var folder = ResourcesFolder.Find(resources);
         var log = new MemoryLog(new ConsoleLog(Console.Out));
         var source = new FolderTextResources(folder);
-        var ok = action == "build"
-            ? WordController.ReadString(source, folder, log, number ?? WordController.ThemeBuildSourceNumber)
-            : WordController.Eraseexcessletters(source, log, number ?? WordController.ThemeCheckSourceNumber);
+        bool ok;
+        try
+        {
+            ok = action == "build"
+                ? WordController.ReadString(source, folder, log, number ?? WordController.ThemeBuildSourceNumber)
+                : WordController.Eraseexcessletters(source, log, number ?? WordController.ThemeCheckSourceNumber);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            // A character XML cannot hold (a stray control character), or a file that cannot be written.
+            Console.Error.WriteLine($"error: {e.Message}");
+            ok = false;
+        }
         if (!ok) Console.Error.WriteLine($"resources folder: {folder}");
         // Repeated words and blank words or names leave a source that builds but plays badly: scripts hear of it.
         var findings = log.Lines.Count(l => l.Level == LogLevel.Warning || l.Text.StartsWith(DuplicateLine, StringComparison.Ordinal));

@@ -177,4 +177,23 @@ public class FaderTests
             Assert.Equal(afterDrawing ? before : after, shown);
         }
     }
+
+    [Fact]
+    public void The_fade_out_takes_one_step_a_frame_from_its_first_frame_on_and_draws_full_opacity_until_then()
+    {
+        var p = Setup();
+        var drawn = new DrawnValues(p);
+        p.Host.Renderer = drawn;
+        p.Fader.durationFadeOut = 1f;
+        p.Fader.FadeMeOut();
+        var step = p.Host.FrameSeconds / p.Fader.durationFadeOut;
+        var previous = p.Group.Alpha;
+        for (var frame = 0; frame < 64 && p.Object.ActiveSelf; frame++)
+        {
+            p.Host.Frames();
+            Assert.True(drawn.Alpha >= previous - 1e-6f, $"frame {frame} drew {drawn.Alpha} before its step");
+            Assert.True(previous - p.Group.Alpha <= step + 1e-5f, $"frame {frame} stepped from {previous} to {p.Group.Alpha}");
+            previous = p.Group.Alpha;
+        }
+    }
 }

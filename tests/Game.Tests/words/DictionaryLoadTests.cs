@@ -133,4 +133,15 @@ public class DictionaryLoadTests
         Assert.Empty(wc._themes);
         Assert.Single(store.ErrorLines);
     }
+
+    [Fact]
+    public void Word_checks_follow_the_word_list_even_when_it_is_replaced()
+    {
+        using var store = Store();
+        var words = store.Words;
+        words.sortLenghtOnlyWordReal = ["ДОМ"];
+        Assert.True(words.CheckWordInMain("ДОМ"));
+        words.sortLenghtOnlyWordReal.Add("СОН");
+        Assert.True(words.CheckWordInMain("СОН"));
+    }
 }
