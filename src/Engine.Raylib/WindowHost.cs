@@ -52,8 +52,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>A longer frame (a stall, a window drag) counts as this long, so animations do not jump.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
-    private int ActiveFrameRate() => _screen.TargetFrameRate > 0 ? _screen.TargetFrameRate : WindowScreen.DisplayRate();
-
     private Texture2D _shapesTexture;
 
     /// <summary>
@@ -94,7 +92,7 @@ public sealed class WindowHost : IDisposable
                 focused = nowFocused;
                 scene.SetAppPaused(!focused);
                 // A minimised window has nothing to show: a few frames a second keep it alive without using the CPU.
-                Raylib.SetTargetFPS(Raylib.IsWindowMinimized() ? MinimizedFrameRate : ActiveFrameRate());
+                Raylib.SetTargetFPS(Raylib.IsWindowMinimized() ? MinimizedFrameRate : _screen.EffectiveFrameRate);
             }
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;

@@ -26,11 +26,14 @@ internal sealed class WindowScreen : IScreen
         set
         {
             _targetFrameRate = value;
-            Raylib_cs.Raylib.SetTargetFPS(value > 0 ? value : DisplayRate());
+            Raylib_cs.Raylib.SetTargetFPS(EffectiveFrameRate);
         }
     }
 
-    public static int DisplayRate()
+    /// <summary>The rate asked for, or the display's own when none is.</summary>
+    public int EffectiveFrameRate => _targetFrameRate > 0 ? _targetFrameRate : DisplayRate();
+
+    private static int DisplayRate()
     {
         var rate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         return rate > 0 ? rate : 60;

@@ -60,8 +60,10 @@ public sealed class RectTransform
         set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
-    /// <summary>The parent's rectangle size, or the surface's for a root object.</summary>
-    private Vector2 ParentSize => Owner.Parent is { } p ? p.Rect.Size : Owner.Scene.ReferenceSize;
+    /// <summary>The parent's rectangle in its own coordinates, or the surface for a root object.</summary>
+    private RectF ParentRect => Owner.Parent is { } p ? p.Rect.LocalRect : new RectF(Vector2.Zero, Owner.Scene.ReferenceSize);
+
+    private Vector2 ParentSize => ParentRect.Size;
 
     /// <summary>The rectangle's size in its own (unscaled) units.</summary>
     public Vector2 Size => ParentSize * (AnchorMax - AnchorMin) + SizeDelta;
@@ -79,24 +81,12 @@ public sealed class RectTransform
         }
     }
 
-    /// <summary>Where the pivot stands in the parent's own coordinates (origin at the parent's pivot).</summary>
-    public Vector2 PivotInParent
-    {
-        get
-        {
-            var parentRect = Owner.Parent is { } p ? p.Rect.LocalRect : new RectF(Vector2.Zero, Owner.Scene.ReferenceSize);
-            var anchorRef = parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
-            return anchorRef + AnchoredPosition;
-        }
-    }
-
     /// <summary>Own coordinates to the parent's own coordinates.</summary>
     public Matrix3x2 LocalMatrix
     {
         get
         {
-            var parentRect = Owner.Parent is { } p ? p.Rect.LocalRect : new RectF(Vector2.Zero, Owner.Scene.ReferenceSize);
-            Layout(parentRect, out _, out var m);
+            Layout(ParentRect, out _, out var m);
             return m;
         }
     }
@@ -153,10 +143,6 @@ public sealed class RectTransform
     /// <summary>A point on the surface (layout units) in this rectangle's own coordinates; null when the transform cannot be inverted.</summary>
     public Vector2? SurfaceToLocal(Vector2 surfacePoint) =>
         Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(surfacePoint, inverse) : null;
-
-    /// <summary>True when the surface point lies inside the rectangle.</summary>
-    public bool Contains(Vector2 surfacePoint) =>
-        SurfaceToLocal(surfacePoint) is { } local && LocalRect.Contains(local);
 
     internal void CopyFrom(RectTransform other)
     {

@@ -24,7 +24,7 @@ internal sealed class TapRouter
         DrawList? hitList = null;
         DrawList HitList() => hitList ??= scene.BuildHitList();
 
-        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point, out _) is { Enabled: true } wheelView)
+        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point) is { Enabled: true } wheelView)
             wheelView.ScrollBy(new Vector2(0, -input.WheelDelta * wheelView.WheelStep));
 
         if (input.WentDown)
@@ -78,9 +78,6 @@ internal sealed class TapRouter
         _dragging = false;
     }
 
-    private static T? FindUnder<T>(DrawList list, Vector2 point, out DrawItem? item) where T : Component
-    {
-        item = list.TopmostTapTarget(point);
-        return item?.Graphic.Object.GetComponentInParent<T>();
-    }
+    private static T? FindUnder<T>(DrawList list, Vector2 point) where T : Component =>
+        list.TopmostTapTarget(point)?.Graphic.Object.GetComponentInParent<T>();
 }

@@ -68,7 +68,7 @@ public sealed class Fader : Component
         ?? throw new InvalidOperationException($"{Object} fades without an opacity group");
 
     // Opacity and fill stay within 0..1 as they are written, as the platform's own groups and pictures
-    // would have them; each loop tests first, so the frame that finds the target sets it exactly.
+    // would have them.
 
     private IEnumerator DoFadeIn()
     {
@@ -77,12 +77,7 @@ public sealed class Fader : Component
         group.Interactable = true;
         group.CatchesTaps = false;
         yield return Wait.Seconds(waitdelay);
-        while (group.Alpha < 1f)
-        {
-            group.Alpha = Math.Min(1f, group.Alpha + Scene.Time.DeltaTime / durationFadeIn);
-            yield return null;
-        }
-        group.Alpha = 1f;
+        yield return StepIn(group);
         group.CatchesTaps = true;
     }
 
@@ -91,12 +86,7 @@ public sealed class Fader : Component
         var group = Group;
         group.Interactable = true;
         group.CatchesTaps = false;
-        while (group.Alpha < 1f)
-        {
-            group.Alpha = Math.Min(1f, group.Alpha + Scene.Time.DeltaTime / durationFadeIn);
-            yield return null;
-        }
-        group.Alpha = 1f;
+        yield return StepIn(group);
         group.CatchesTaps = true;
     }
 
@@ -110,12 +100,7 @@ public sealed class Fader : Component
         yield return Wait.Seconds(waitdelay);
         // The wait ends before drawing; every step of the fade, the first too, comes after a frame is drawn.
         yield return Wait.EndOfFrame;
-        while (group.Alpha > 0f)
-        {
-            group.Alpha = Math.Max(0f, group.Alpha - Scene.Time.DeltaTime / durationFadeOut);
-            yield return Wait.EndOfFrame;
-        }
-        group.Alpha = 0f;
+        yield return StepOut(group, Wait.EndOfFrame);
         group.CatchesTaps = true;
         Object.SetActive(false);
     }
@@ -123,19 +108,9 @@ public sealed class Fader : Component
     private IEnumerator DoFadeInDelayOut()
     {
         var group = Group;
-        while (group.Alpha < 1f)
-        {
-            group.Alpha = Math.Min(1f, group.Alpha + Scene.Time.DeltaTime / durationFadeIn);
-            yield return null;
-        }
-        group.Alpha = 1f;
+        yield return StepIn(group);
         yield return Wait.Seconds(waitdelay);
-        while (group.Alpha > 0f)
-        {
-            group.Alpha = Math.Max(0f, group.Alpha - Scene.Time.DeltaTime / durationFadeOut);
-            yield return null;
-        }
-        group.Alpha = 0f;
+        yield return StepOut(group, Wait.NextFrame);
         Object.SetActive(false);
     }
 
@@ -150,5 +125,29 @@ public sealed class Fader : Component
             picture.FillAmount = Math.Min(1f, picture.FillAmount + Scene.Time.DeltaTime / durationFadeIn);
             yield return null;
         }
+    }
+
+    // The per-frame steps shared by the fades: the test comes first, so a frame that finds the target
+    // reached sets it exactly and ends; otherwise one step by the frame's time over the duration.
+
+    private IEnumerator StepIn(OpacityGroup group)
+    {
+        while (group.Alpha < 1f)
+        {
+            group.Alpha = Math.Min(1f, group.Alpha + Scene.Time.DeltaTime / durationFadeIn);
+            yield return null;
+        }
+        group.Alpha = 1f;
+    }
+
+    /// <param name="between">What each step waits for: the next frame, or the end of the frame (after drawing).</param>
+    private IEnumerator StepOut(OpacityGroup group, Wait? between)
+    {
+        while (group.Alpha > 0f)
+        {
+            group.Alpha = Math.Max(0f, group.Alpha - Scene.Time.DeltaTime / durationFadeOut);
+            yield return between;
+        }
+        group.Alpha = 0f;
     }
 }
