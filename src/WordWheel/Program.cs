@@ -2,7 +2,6 @@ using System.Numerics;
 using WordWheel.Commands;
 using WordWheel.Engine;
 using WordWheel.Engine.RaylibBackend;
-using WordWheel.Game.Flow;
 using WordWheel.Game.Scenes;
 
 namespace WordWheel;
@@ -60,11 +59,8 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
-            // Texts built by code read the stored language through this; the scene's settings are the store.
-            Localization.Settings = scene.Settings;
-            // The game's own screens are not built yet: both scenes show the drawing check for now.
-            if (options.SceneName == "game") log.Info("the game's screens are not in this version yet; showing the drawing check scene");
-            WindowCheckScene.Build(scene);
+            if (options.SceneName == "check") WindowCheckScene.Build(scene);
+            else GameScene.Build(scene);
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

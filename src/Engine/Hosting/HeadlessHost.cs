@@ -4,13 +4,18 @@ namespace WordWheel.Engine;
 
 /// <summary>
 /// Runs a scene without a window: a manual clock, scripted pointer and keys, a recording audio output.
-/// Positions given to the pointer methods are in layout units (the surface's own coordinates).
+/// Positions given to the pointer methods are in layout units (the surface's own coordinates). In strict
+/// mode (on unless switched off) an error line written to the log, including an exception caught in a
+/// callback, sequence, tap or posted action, fails the frame that wrote it with a
+/// <see cref="StrictModeException"/>, unless the test said it expects it (<see cref="ExpectError"/>).
 /// </summary>
 public sealed class HeadlessHost
 {
     private InputFrame _next = new();
     private bool _held;
     private Vector2 _pointerPixels;
+    private readonly List<string> _expectedErrors = new();
+    private int _linesChecked;
 
     public HeadlessHost(IStoredSettings? settings = null, ITextResources? resources = null, IRandomSource? random = null, ILocalClock? clock = null, int screenWidth = 1080, int screenHeight = 1920)
     {
@@ -38,6 +43,27 @@ public sealed class HeadlessHost
     public RecordingAudioOutput Audio { get; }
     public IStoredSettings Settings { get; }
 
+    /// <summary>Whether an unexpected error line fails the frame; on by default.</summary>
+    public bool Strict { get; set; } = true;
+
+    /// <summary>Error lines that contain this text are expected: they do not fail the test.</summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
+    /// <summary>Fails with the first unexpected error line written since the last check, in strict mode.</summary>
+    public void CheckLog()
+    {
+        var lines = Log.Lines;
+        var from = _linesChecked;
+        _linesChecked = lines.Count;
+        if (!Strict) return;
+        for (var i = from; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Level != LogLevel.Error || _expectedErrors.Exists(line.Text.Contains)) continue;
+            throw new StrictModeException(line.Text);
+        }
+    }
+
     /// <summary>Seconds of game time per frame.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;
 
@@ -56,6 +82,7 @@ public sealed class HeadlessHost
             frame.PointerPosition = _pointerPixels;
             _next = new InputFrame();
             Scene.RunFrame(FrameSeconds, frame, Renderer);
+            CheckLog();
         }
     }
 
@@ -125,6 +152,16 @@ public sealed class HeadlessHost
         _next.KeysPressed.Add(key);
         _next.KeysHeld.Add(key);
         Frames();
+    }
+
+    /// <summary>Types text, one character a frame, as the keyboard's character queue gives it.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            _next.TypedChars.Add(c);
+            Frames();
+        }
     }
 
     public static Vector2 CenterOf(SceneObject target)

@@ -1,4 +1,4 @@
-using WordWheel.Engine;
+using WordWheel.Game.Wheel;
 
 namespace WordWheel.Game.Words;
 
@@ -18,9 +18,9 @@ public class DataWord
     public int index;
 
     /// <summary>The word's letter boxes on the board, in letter order. Starts empty; the board fills it.</summary>
-    public List<Component> boxlet;
+    public List<pref_cell> boxlet;
 
-    public DataWord() => boxlet = new List<Component>();
+    public DataWord() => boxlet = new List<pref_cell>();
 
     public override string ToString() => $"{word} ({begX},{begY})-({endX},{endY})";
 }

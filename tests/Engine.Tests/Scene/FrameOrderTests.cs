@@ -107,6 +107,7 @@ public class FrameOrderTests
     public void A_failing_component_is_logged_and_the_frame_goes_on()
     {
         var host = new HeadlessHost();
+        host.ExpectError("broken on purpose");
         host.Scene.CreateObject("bad").AddComponent<Throws>();
         var journal = new Journal();
         host.Scene.CreateObject("good").AddComponent(new Recorder { Journal = journal });

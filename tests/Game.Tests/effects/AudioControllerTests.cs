@@ -1,17 +1,11 @@
 using System.Numerics;
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
+using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Effects;
 
-/// <summary><see cref="AudioController.obj"/> is one static for the whole process: its tests run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AudioControllerCollection
-{
-    public const string Name = "AudioController";
-}
-
-[Collection(AudioControllerCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public class AudioControllerTests
 {
     private sealed record Rig(HeadlessHost Host, AudioController Audio, SoundPlayer? Effects, SoundPlayer? Letters)

@@ -1,9 +1,10 @@
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
+using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Effects;
 
-[Collection(AudioControllerCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public class SoundSynthTests
 {
     private static readonly Lazy<SoundClip[]> Letters = new(SoundSynth.LetterSounds);

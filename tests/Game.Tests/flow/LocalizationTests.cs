@@ -1,8 +1,10 @@
 using WordWheel.Engine;
 using WordWheel.Game.Flow;
+using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
+[Collection(GameStaticsCollection.Name)]
 public class LocalizationTests
 {
     [Theory]

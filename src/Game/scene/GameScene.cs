@@ -1,0 +1,251 @@
+using WordWheel.Engine;
+using WordWheel.Game.Ads;
+using WordWheel.Game.Board;
+using WordWheel.Game.Effects;
+using WordWheel.Game.Flow;
+using WordWheel.Game.Tutorial;
+using WordWheel.Game.Wheel;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Game.Scenes;
+
+/// <summary>The objects that carry the game's single instances, made before everything else.</summary>
+public sealed record ServiceParts(
+    SceneObject Object,
+    AudioController Audio,
+    WordController Words,
+    GameController Controller,
+    HelpController Help,
+    GoogleAdMobController Ads,
+    PanelSafeArea SafeArea);
+
+/// <summary>Everything the game scene is made of, by screen.</summary>
+public sealed record GameSceneParts(
+    SceneObject Root,
+    ServiceParts Services,
+    GradientBackground Background,
+    starcluster BackgroundStars,
+    SceneObject Safearea,
+    GUIController Board,
+    GUIFieldControll Wheel,
+    GameScreenParts Game,
+    MainMenuParts MainMenu,
+    ThemeMenuParts ThemeMenu,
+    ExtraWordsParts ExtraWords,
+    PopupsParts Popups,
+    SettingsParts Settings,
+    TemplateParts Templates);
+
+/// <summary>
+/// Builds the whole game scene; the program and the tests both start here. The objects that carry the
+/// single instances (sound, the word store, the tutorial, the adverts, the safe area, the background stars)
+/// come first in the tree, so they start first and are set before anything that reads them starts.
+/// Everything is built under a hidden root and shown at the end.
+/// </summary>
+public static class GameScene
+{
+    // Synthesising the sounds takes a while; they never change, so every scene of the process shares them.
+    private static readonly Lazy<SoundClip[]> LetterSounds = new(SoundSynth.LetterSounds);
+    private static readonly Lazy<SoundClip[]> EffectSounds = new(SoundSynth.EffectSounds);
+
+    public static GameSceneParts Build(Engine.Scene scene)
+    {
+        GameStatics.Reset();
+        // Texts built by code read the stored language through this.
+        Localization.Settings = scene.Settings;
+        scene.Background = UiStyle.Night;
+        var ui = new UiBuilder(scene);
+        var root = ui.Node(scene.Root, "Game", Place.Fill(), shown: false);
+
+        var services = Services(ui, root);
+        var backgroundObject = ui.Node(root, "Background", Place.Fill());
+        var background = backgroundObject.AddComponent<GradientBackground>();
+        var stars = ui.Node(backgroundObject, "Stars", Place.Fill()).AddComponent<starcluster>();
+
+        var safearea = ui.Node(root, "Safearea", Place.Fill());
+        services.SafeArea.lisrpanels = [safearea];
+        var templates = Templates.Build(ui, root);
+
+        var mainMenu = MainMenuScreen.Build(ui, safearea);
+        var themeMenu = ThemeMenuScreen.Build(ui, safearea, templates.ThemeButton);
+        var game = GameScreen.Build(ui, safearea);
+        var extraWords = ExtraWordsScreen.Build(ui, safearea, templates.ExtraWordEntry, services.Words);
+        var popups = PopupsScreen.Build(ui, safearea);
+        var settings = SettingsScreen.Build(ui, safearea);
+
+        var board = game.Panel.AddComponent<GUIController>();
+        var wheel = game.Wheel.AddComponent<GUIFieldControll>();
+        var parts = new GameSceneParts(root, services, background, stars, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
+            popups, settings, templates);
+        Wire(parts, scene);
+        Bind(parts);
+
+        root.SetActive(true);
+        return parts;
+    }
+
+    private static ServiceParts Services(UiBuilder ui, SceneObject root)
+    {
+        var o = ui.Node(root, "Services", Place.Fill());
+        o.AddComponent<SoundPlayer>();
+        o.AddComponent<SoundPlayer>();
+        var audio = o.AddComponent<AudioController>();
+        audio.turnsound = LetterSounds.Value;
+        audio.listsound = EffectSounds.Value;
+        var words = o.AddComponent<WordController>();
+        var safeArea = o.AddComponent<PanelSafeArea>();
+        var help = o.AddComponent<HelpController>();
+        var ads = o.AddComponent<GoogleAdMobController>();
+        var controller = o.AddComponent<GameController>();
+        return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+    }
+
+    /// <summary>Sets every reference the components need of each other.</summary>
+    private static void Wire(GameSceneParts p, Engine.Scene scene)
+    {
+        var words = p.Services.Words;
+        var g = p.Game;
+
+        var board = p.Board;
+        board.canvas = scene.Root;
+        board.panel_gamefield = g.Panel;
+        board.panel_field = g.Wheel;
+        board.panel_words = g.Board;
+        board.panel_composword = g.ComposedWord.Object;
+        board.ButtonMoreWords = g.ExtraWordsButton.Object;
+        board.ButtonMoreWords_fill = g.ExtraWordsFill.Object;
+        board.ButtonMoreWords_count = g.ExtraWordsCount.Object;
+        board.panel_morewords = p.ExtraWords.ListPanel;
+        board.panel_moreinfo = p.ExtraWords.InfoPanel;
+        board.panel_questviewads = p.Popups.AdvertOfferPanel;
+        board.buttonTips = g.TipsButton.Object;
+        board.text_tips = g.TipsCount;
+        board.text_tips_out = g.TipsCountPulse;
+        board.sub_but_tips = g.TipsButtonPulse;
+        board.panel_dict = p.ExtraWords.DefinitionPanel;
+        board.panel_nextmenu = p.Popups.NextPanel;
+        board.panel_menu = p.MainMenu.Panel;
+        board.panel_menutheme = p.ThemeMenu.Panel;
+        board.panel_alert = p.Popups.ResultPanel;
+        board.panel_config = p.Settings.Panel;
+        board.pref_lit = p.Templates.BoardBox;
+        board.wordcontroller = words;
+        board.Expl_count_field = g.Experience.Object;
+        board.veryBigStar = p.Popups.BigStarPanel;
+        board.fastMessage = p.Popups.PraisePanel;
+
+        var wheel = p.Wheel;
+        wheel.canvas = scene.Root;
+        wheel.Safearea = p.Safearea;
+        wheel.panel_field = g.Wheel;
+        wheel.LinerLayer = g.Lines;
+        wheel.pref_cell = p.Templates.WheelCell;
+        wheel.pref_linefield = p.Templates.Line;
+        wheel.backimageout = g.Wave;
+        wheel.wordcontroller = words;
+        wheel._starsturn = g.Flights;
+
+        g.Flights.starturn = p.Templates.Star;
+        g.Flights.letturn = p.Templates.FlyingLetter;
+
+        var controller = p.Services.Controller;
+        controller.gUIFieldControll = wheel;
+        controller.gUIController = board;
+        controller.wordController = words;
+        controller.menutheme = p.ThemeMenu.Menu;
+        controller.menu = p.MainMenu.Menu;
+        controller._starsturn = g.Flights;
+        controller.background = p.Background;
+
+        var help = p.Services.Help;
+        help.fieldcontroller = wheel;
+        help.guicontroller = board;
+        help.gamecontroller = controller;
+        help.wordcontroller = words;
+        help.HandImage = p.Templates.Hand;
+    }
+
+    /// <summary>Binds the player's controls to the operations they invoke.</summary>
+    private static void Bind(GameSceneParts p)
+    {
+        var controller = p.Services.Controller;
+        var board = p.Board;
+        var menu = p.MainMenu;
+
+        menu.PlayButton.OnTap.Add(() =>
+        {
+            AudioController.obj?.PlayButton();
+            menu.Panel.SetActive(false);
+            board.OpenThemeMenu();
+        });
+        menu.TimedButton.OnTap.Add(() =>
+        {
+            menu.Panel.SetActive(false);
+            controller.NewGameDay();
+        });
+        menu.SoundButton.OnTap.Add(menu.Menu.ActionButSound);
+        menu.RussianButton.OnTap.Add(() => controller.changelang(0));
+        menu.EnglishButton.OnTap.Add(() => controller.changelang(1));
+        menu.SettingsButton.OnTap.Add(() => p.Settings.Panel.SetActive(true));
+
+        p.ThemeMenu.BackButton.OnTap.Add(() =>
+        {
+            AudioController.obj?.PlayButton();
+            p.ThemeMenu.Panel.SetActive(false);
+            menu.Panel.SetActive(true);
+        });
+
+        var g = p.Game;
+        g.TipsButton.OnTap.Add(controller.ActionTips);
+        g.ExtraWordsButton.OnTap.Add(controller.ActionButOpenMoreWord);
+        g.ShuffleButton.OnTap.Add(controller.ActionButShuffle);
+        g.MenuButton.OnTap.Add(() =>
+        {
+            AudioController.obj?.PlayButton();
+            board.gamefieldactive(false);
+            board.OpenMenuFocus();
+        });
+
+        var extra = p.ExtraWords;
+        extra.InfoButton.OnTap.Add(controller.ActionMoreInfoMoreWord);
+        extra.ListCloseButton.OnTap.Add(() => extra.ListPanel.SetActive(false));
+        extra.DefinitionCloseButton.OnTap.Add(() => extra.DefinitionPanel.SetActive(false));
+        extra.InfoCloseButton.OnTap.Add(() => extra.InfoPanel.SetActive(false));
+
+        var popups = p.Popups;
+        popups.ResultButton.OnTap.Add(() =>
+        {
+            popups.ResultPanel.SetActive(false);
+            controller.ActionForButAlert();
+        });
+        popups.NextButton.OnTap.Add(() =>
+        {
+            popups.NextPanel.SetActive(false);
+            controller.NextThemeNewGame();
+        });
+        popups.NextMenuButton.OnTap.Add(() =>
+        {
+            popups.NextPanel.SetActive(false);
+            board.OpenThemeMenu();
+        });
+        popups.AdvertOfferWatchButton.OnTap.Add(() =>
+        {
+            popups.AdvertOfferPanel.SetActive(false);
+            controller.ActionAdsTipsMovie();
+        });
+        popups.AdvertOfferCloseButton.OnTap.Add(() => popups.AdvertOfferPanel.SetActive(false));
+
+        var settings = p.Settings;
+        settings.RussianButton.OnTap.Add(() => controller.changelang(0));
+        settings.EnglishButton.OnTap.Add(() => controller.changelang(1));
+        settings.SoundButton.OnTap.Add(menu.Menu.ActionButSound);
+        settings.DeleteSavedButton.OnTap.Add(() => settings.ConfirmPanel.SetActive(true));
+        settings.ConfirmYesButton.OnTap.Add(() =>
+        {
+            settings.ConfirmPanel.SetActive(false);
+            controller.DeleteSavedGame();
+        });
+        settings.ConfirmNoButton.OnTap.Add(() => settings.ConfirmPanel.SetActive(false));
+        settings.CloseButton.OnTap.Add(() => settings.Panel.SetActive(false));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using WordWheel.Engine;
+using WordWheel.Game.Board;
+using WordWheel.Game.Effects;
+using WordWheel.Game.Wheel;
+
+namespace WordWheel.Game.Scenes;
+
+/// <summary>What the game screen is made of.</summary>
+public sealed record GameScreenParts(
+    SceneObject Panel,
+    SceneObject Board,
+    SceneObject Wheel,
+    SceneObject Lines,
+    SceneObject Wave,
+    compos_word ComposedWord,
+    Button TipsButton,
+    Label TipsCount,
+    SceneObject TipsCountPulse,
+    SceneObject TipsButtonPulse,
+    Button ExtraWordsButton,
+    Picture ExtraWordsFill,
+    Label ExtraWordsCount,
+    Button ShuffleButton,
+    Button MenuButton,
+    autosizeundertext Experience,
+    starsturn Flights);
+
+/// <summary>
+/// The game screen: the board above the wheel, the composed-word pill, the tips, extra-words and shuffle
+/// buttons beside the wheel, the experience caption, and the layer the letters and stars fly on. Panels are
+/// placed by their lower-left corner in the screen, as the board lays them out for each puzzle.
+/// </summary>
+public static class GameScreen
+{
+    public static GameScreenParts Build(UiBuilder ui, SceneObject parent)
+    {
+        var panel = ui.Node(parent, "GameScreen", Place.BottomLeft(0, 0, 1080, 1920));
+
+        var board = ui.Node(panel, "Board", Place.BottomLeft(20, 1000, 1040, 600));
+
+        var wheel = ui.Node(panel, "Wheel", Place.BottomLeft(193, 100, 693, 693));
+        var wave = ui.Circle(wheel, "Wave", Place.BottomLeft(0, 0, 693, 693), UiStyle.Backing).Object;
+        var waveTween = wave.AddComponent<AnimateEffect>();
+        waveTween.RunScale = true;
+        waveTween.ScaleTimer = 0.35f;
+        waveTween.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.5f, 1.04f, 0, 0), new Keyframe(1, 1, 0, 0));
+        ui.Circle(wheel, "Disc", Place.BottomLeft(0, 0, 693, 693), UiStyle.WheelDisc);
+        var lines = ui.Node(wheel, "Lines", Place.Fill());
+
+        var composed = ui.Node(panel, "ComposedWord", Place.Bottom(820, 200, 110));
+        ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: 55, catchesTaps: false);
+        var composedText = ui.Text(composed, "Text", Place.Fill(), "", 70, UiStyle.Text, bold: true);
+        var pill = composed.AddComponent<compos_word>();
+        pill.text = composedText;
+        pill.bkcolor = composed.Find("Pill")!;
+
+        // Beside the wheel; the board moves them with the wheel panel's size.
+        var tips = ui.Button(wheel, "TipsButton", Place.BottomLeft(693, 543, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
+            radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
+        var tipsPulse = tips.Object;
+        ui.Picture(tips.Object, "Bulb", Place.Center(0, 10, 70, 70), UiStyle.Star, PictureShape.Star, catchesTaps: false);
+        var tipsCountBadge = ui.Circle(tips.Object, "Badge", Place.Corner(new Vector2(1, 1), 10, 10, 70, 70), UiStyle.Accent);
+        var tipsCount = ui.Text(tipsCountBadge.Object, "Count", Place.Fill(), "0", UiStyle.SmallSize, UiStyle.Text, bold: true);
+        AddPop(tipsPulse);
+        AddPop(tipsCountBadge.Object);
+
+        var extra = ui.Button(wheel, "ExtraWordsButton", Place.BottomLeft(693, 0, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
+            radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
+        var extraFill = ui.Picture(extra.Object, "Fill", Place.Fill(12), UiStyle.AccentSoft, PictureShape.Circle, catchesTaps: false);
+        extraFill.Fill = FillMethod.Vertical;
+        extraFill.FillAmount = 0;
+        var extraCount = ui.Text(extra.Object, "Count", Place.Fill(), "0", UiStyle.BodySize, UiStyle.Text, bold: true);
+        AddPop(extra.Object);
+
+        var shuffle = ui.Button(wheel, "ShuffleButton", Place.BottomLeft(-UiStyle.IconButton, 0, UiStyle.IconButton, UiStyle.IconButton),
+            UiStyle.BackingStrong, radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
+        ui.LocalText(shuffle.Object, "Caption", Place.Fill(), "⟲", "⟲", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+
+        var menuButton = ui.Button(panel, "MenuButton", Place.Corner(new Vector2(0, 1), 40, -40, 130, 130), UiStyle.BackingStrong,
+            radius: 65, shape: PictureShape.Circle);
+        ui.Text(menuButton.Object, "Caption", Place.Fill(), "‹", UiStyle.TitleSize, UiStyle.Text, bold: true);
+
+        var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);
+        var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
+        var caption = experience.AddComponent<autosizeundertext>();
+        caption.text = experienceText;
+
+        var flights = ui.Node(panel, "Flights", Place.Fill()).AddComponent<starsturn>();
+
+        return new GameScreenParts(panel, board, wheel, lines, wave, pill, tips, tipsCount, tipsCountBadge.Object, tipsPulse,
+            extra, extraFill, extraCount, shuffle, menuButton, caption, flights);
+    }
+
+    /// <summary>A short swell, run when the game wants the player to notice the button.</summary>
+    private static void AddPop(SceneObject o)
+    {
+        var pop = o.AddComponent<AnimateEffect>();
+        pop.RunScale = true;
+        pop.ScaleTimer = 0.35f;
+        pop.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.4f, 1.2f, 0, 0), new Keyframe(1, 1, 0, 0));
+    }
+}

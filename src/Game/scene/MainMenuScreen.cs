@@ -1,0 +1,84 @@
+using System.Numerics;
+using WordWheel.Engine;
+using WordWheel.Game.Board;
+using WordWheel.Game.Flow;
+
+namespace WordWheel.Game.Scenes;
+
+/// <summary>What the main menu is made of.</summary>
+public sealed record MainMenuParts(
+    SceneObject Panel,
+    menu Menu,
+    Button PlayButton,
+    Button TimedButton,
+    Picture Clock,
+    Label ClockMinutes,
+    Button SoundButton,
+    SceneObject SoundOnMark,
+    Button RussianButton,
+    SceneObject RussianMark,
+    Button EnglishButton,
+    SceneObject EnglishMark,
+    Button SettingsButton,
+    autosizeundertext Experience);
+
+/// <summary>The main menu: the title, play, the timed puzzle with its clock, sound and language.</summary>
+public static class MainMenuScreen
+{
+    public static MainMenuParts Build(UiBuilder ui, SceneObject parent)
+    {
+        var panel = ui.Node(parent, "MainMenu", Place.Fill());
+
+        ui.Text(panel, "Title", Place.Top(260, 1000, 160), "WordWheel", UiStyle.TitleSize * 1.2f, UiStyle.Text, bold: true);
+        ui.LocalText(panel, "Subtitle", Place.Top(420, 1000, 80), "Слова из букв", "Words from letters", UiStyle.BodySize, UiStyle.TextSoft);
+
+        var experience = ui.Node(panel, "Experience", Place.Top(540, 300, 80));
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 40, catchesTaps: false);
+        var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
+        var caption = experience.AddComponent<autosizeundertext>();
+        caption.text = experienceText;
+
+        var play = ui.CaptionButton(panel, "PlayButton", Place.Center(0, 80, 640, 170), UiStyle.Card, "Играть", "Play", UiStyle.TextDark,
+            size: UiStyle.HeadingSize);
+
+        var timed = ui.Button(panel, "TimedButton", Place.Center(0, -150, 640, 170), UiStyle.BackingStrong);
+        ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 60, 0, 400, 100), "Игра часа", "Hourly game",
+            UiStyle.BodySize, UiStyle.Text, HorizontalAlign.Left, bold: true);
+        var clockFace = ui.Node(timed.Object, "Clock", Place.Corner(new Vector2(1, 0.5f), -40, 0, 120, 120));
+        ui.Circle(clockFace, "Face", Place.Fill(), UiStyle.Backing);
+        var clock = ui.Circle(clockFace, "Fill", Place.Fill(), UiStyle.AccentSoft);
+        clock.Fill = FillMethod.Radial360;
+        var minutes = ui.Text(clockFace, "Minutes", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text, bold: true);
+
+        var sound = ui.Button(panel, "SoundButton", Place.Bottom(220, 150, 150, -260), UiStyle.BackingStrong, radius: 75, shape: PictureShape.Circle);
+        ui.LocalText(sound.Object, "Caption", Place.Fill(), "♪", "♪", UiStyle.HeadingSize, UiStyle.TextSoft, bold: true);
+        var soundOn = ui.Circle(sound.Object, "On", Place.Fill(10), UiStyle.Accent);
+        ui.Text(soundOn.Object, "Caption", Place.Fill(), "♪", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+
+        var russian = LanguageButton(ui, panel, "RussianButton", "РУС", 0, out var russianMark);
+        var english = LanguageButton(ui, panel, "EnglishButton", "ENG", 180, out var englishMark);
+
+        var settings = ui.Button(panel, "SettingsButton", Place.Bottom(220, 150, 150, 360), UiStyle.BackingStrong, radius: 75, shape: PictureShape.Circle);
+        ui.Text(settings.Object, "Caption", Place.Fill(), "⚙", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+
+        var m = panel.AddComponent<menu>();
+        m.but_gameofday = timed.Object;
+        m.watchtimer = clock.Object;
+        m.textmin = minutes;
+        m.butimagemuson = soundOn.Object;
+        m.butimagelangselru = russianMark;
+        m.butimagelangselen = englishMark;
+        m.count_played = experience;
+
+        return new MainMenuParts(panel, m, play, timed, clock, minutes, sound, soundOn.Object, russian, russianMark, english, englishMark,
+            settings, caption);
+    }
+
+    private static Button LanguageButton(UiBuilder ui, SceneObject panel, string name, string caption, float x, out SceneObject mark)
+    {
+        var b = ui.Button(panel, name, Place.Bottom(220, 160, 150, x - 90), UiStyle.BackingStrong);
+        mark = ui.Picture(b.Object, "Chosen", Place.Fill(), UiStyle.Card, catchesTaps: false).Object;
+        ui.Text(b.Object, "Caption", Place.Fill(), caption, UiStyle.SmallSize, UiStyle.TextDark, bold: true);
+        return b;
+    }
+}

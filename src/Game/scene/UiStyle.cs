@@ -1,0 +1,53 @@
+using WordWheel.Engine;
+
+namespace WordWheel.Game.Scenes;
+
+/// <summary>
+/// The game's look in one place: colours, font sizes, corner radii and spacing, in layout units of the
+/// 1080 × 1920 surface. Every screen takes its values from here.
+/// </summary>
+public static class UiStyle
+{
+    // Colours. Panels sit on soft translucent backings so text keeps its contrast on any gradient.
+    public static readonly Color4 Backing = new(1f, 1f, 1f, 0.16f);
+    public static readonly Color4 BackingStrong = new(1f, 1f, 1f, 0.26f);
+    public static readonly Color4 Shade = new(0.05f, 0.04f, 0.16f, 0.45f);
+    public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
+    public static readonly Color4 Text = Color4.White;
+    public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
+    public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
+    public static readonly Color4 TextGrey = new(0.55f, 0.55f, 0.62f);
+    public static readonly Color4 Accent = new(1f, 0.62f, 0.26f);
+    public static readonly Color4 AccentSoft = new(1f, 0.80f, 0.45f);
+    public static readonly Color4 Good = new(0.33f, 0.80f, 0.52f);
+    public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
+    public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
+    public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
+    public static readonly Color4 Box = Color4.White;
+    public static readonly Color4 HiddenLetter = Color4.Black;
+    /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
+    public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
+
+    // Font sizes.
+    public const float TitleSize = 110f;
+    public const float HeadingSize = 76f;
+    public const float BodySize = 54f;
+    public const float SmallSize = 42f;
+    public const float LetterSize = 96f;
+
+    // Corner radii.
+    public const float PanelRadius = 56f;
+    public const float ButtonRadius = 44f;
+    public const float BoxRadius = 18f;
+    public const float PillRadius = 40f;
+
+    // Spacing.
+    /// <summary>The gap between the board, the wheel and the screen's edges.</summary>
+    public const float Gap = 20f;
+    public const float Margin = 48f;
+    /// <summary>The side of a round icon button of the game screen.</summary>
+    public const float IconButton = 150f;
+    public const float ButtonHeight = 150f;
+
+    public const string BoldFont = "Bold";
+}
