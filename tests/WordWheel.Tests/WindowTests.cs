@@ -71,7 +71,7 @@ public sealed class WindowTests : IDisposable
     public void A_click_in_the_real_window_taps_the_button_under_it()
     {
         using var display = new VirtualDisplay();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--frames", "600"])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", "600"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
