@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace WordWheel.Engine;
 
 public sealed partial class Scene
@@ -8,15 +5,31 @@ public sealed partial class Scene
     /// <summary>
     /// Copies a template and its whole tree under a parent (as the last child). Every component's public
     /// fields are copied; references to objects and components inside the template, also inside lists,
-    /// arrays and bound tap actions, point to their copies. The copy keeps each object's own shown flag;
+    /// arrays, dictionaries and sets, point to their copies. The copy keeps each object's own shown flag;
     /// once placed, its components hear they were created and shown as any new object's would.
+    /// <para>
+    /// Bound actions (tap actions and any other delegate field) follow the copy too. An action bound to a
+    /// method of a component inside the template calls the copy's component. A lambda whose closure
+    /// captures objects, rectangles or components of the template (or a template component's own
+    /// <c>this</c>) is rebound to a copy of its closure in which those references point to the copy; the
+    /// closure's other captured variables are copied with it, so the copy's actions share them with each
+    /// other but no longer with the template or the code that made it. A lambda that captures nothing of
+    /// the template is kept as it is.
+    /// </para>
+    /// <para>
+    /// A lambda that reaches the template only through some other object it captured (a record of the
+    /// screen, a list, the builder's <c>this</c>) cannot be rebound safely: the copy's action would still
+    /// act on the template. Copying logs a warning naming the template, the field and the captured value;
+    /// capture the objects themselves, or bind a method of a component of the template, instead.
+    /// </para>
     /// </summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneObject(template, map);
-        foreach (var (from, to) in map)
-            if (from is Component source) CopyFields(source, (Component)to, map);
+        var copying = new TemplateCopy(template, Log);
+        var copy = CloneObject(template, copying.Map);
+        // A snapshot: rebinding closures adds their copies to the map as the fields are copied.
+        foreach (var (from, to) in copying.Map.ToArray())
+            if (from is Component source) copying.CopyFields(source, (Component)to);
         copy.AttachInitial(parent ?? template.Parent ?? Root);
         if (copy.ActiveInHierarchy) PropagateActive(copy, true);
         return copy;
@@ -45,95 +58,5 @@ public sealed partial class Scene
             CloneObject(child, map).AttachInitial(copy);
         }
         return copy;
-    }
-
-    private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
-
-    private static FieldInfo[] FieldsOf(Type t)
-    {
-        lock (CopiedFields)
-        {
-            if (!CopiedFields.TryGetValue(t, out var fields))
-            {
-                fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).ToArray();
-                CopiedFields[t] = fields;
-            }
-            return fields;
-        }
-    }
-
-    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
-    {
-        foreach (var f in FieldsOf(source.GetType())) f.SetValue(target, Remap(f.GetValue(source), map));
-    }
-
-    private static object? Remap(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case string:
-                return value;
-            case SceneObject or Component or RectTransform:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate d:
-                return RemapDelegate(d, map);
-            case Array a:
-                {
-                    var lengths = new int[a.Rank];
-                    for (var d = 0; d < a.Rank; d++) lengths[d] = a.GetLength(d);
-                    var copy = Array.CreateInstance(a.GetType().GetElementType()!, lengths);
-                    var index = new int[a.Rank];
-                    for (var n = 0; n < a.Length; n++)
-                    {
-                        // Walk every index of an array of any rank, last dimension fastest.
-                        var rest = n;
-                        for (var d = a.Rank - 1; d >= 0; d--)
-                        {
-                            index[d] = rest % lengths[d];
-                            rest /= lengths[d];
-                        }
-                        copy.SetValue(Remap(a.GetValue(index), map), index);
-                    }
-                    return copy;
-                }
-            case IDictionary dictionary when value.GetType().IsGenericType:
-                {
-                    var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                    foreach (DictionaryEntry e in dictionary) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
-                    return copy;
-                }
-            case IEnumerable set when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(HashSet<>):
-                {
-                    var copy = Activator.CreateInstance(value.GetType())!;
-                    var add = value.GetType().GetMethod("Add")!;
-                    foreach (var item in set) add.Invoke(copy, [Remap(item, map)]);
-                    return copy;
-                }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list) copy.Add(Remap(item, map));
-                    return copy;
-                }
-            case ICloneable cloneable:
-                return cloneable.Clone();
-            default:
-                return value;
-        }
-    }
-
-    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
-    {
-        Delegate? result = null;
-        foreach (var single in d.GetInvocationList())
-        {
-            var part = single.Target is { } target && map.TryGetValue(target, out var mapped)
-                ? Delegate.CreateDelegate(single.GetType(), mapped, single.Method)
-                : single;
-            result = Delegate.Combine(result, part);
-        }
-        return result;
     }
 }
