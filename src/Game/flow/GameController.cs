@@ -98,6 +98,20 @@ public class GameController : Component
     {
     }
 
+    /// <summary>The crossword words found in the current puzzle, in the order found.</summary>
+    public List<string> GetByWords() => bywords;
+
+    /// <summary>Adds tips: stores the new total, shows it with the big-star flash, and flushes the settings.</summary>
+    public void IncrTips(int counttips)
+    {
+        var total = Scene.Settings.GetInt("tips", 0) + counttips;
+        Scene.Settings.SetInt("tips", total);
+        var text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gUIController.SetTips(text);
+        gUIController.ShowVeryBigStar("+" + counttips.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+        Scene.Settings.Flush();
+    }
+
     /// <summary>Spends a tip on a random hidden letter.</summary>
     public void ActionTips()
     {
@@ -106,6 +120,8 @@ public class GameController : Component
     /// <summary>A watched advert earned its reward.</summary>
     public void RewardBasedVideoCallBack()
     {
+        IncrTips(1);
+        menu.OpenGameHour();
     }
 
     public void RewardBasedVideoCallBackIsActive()

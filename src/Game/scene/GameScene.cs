@@ -34,6 +34,7 @@ public sealed record GameSceneParts(
     ExtraWordsParts ExtraWords,
     PopupsParts Popups,
     SettingsParts Settings,
+    AdvertParts Advert,
     TemplateParts Templates);
 
 /// <summary>
@@ -47,6 +48,9 @@ public static class GameScene
     // Synthesising the sounds takes a while; they never change, so every scene of the process shares them.
     private static readonly Lazy<SoundClip[]> LetterSounds = new(SoundSynth.LetterSounds);
     private static readonly Lazy<SoundClip[]> EffectSounds = new(SoundSynth.EffectSounds);
+
+    /// <summary>The advert unit of the house advert: the only one the desktop has.</summary>
+    public const string HouseAdvertUnit = "wordwheel-house-rewarded";
 
     public static GameSceneParts Build(Engine.Scene scene)
     {
@@ -72,11 +76,13 @@ public static class GameScene
         var extraWords = ExtraWordsScreen.Build(ui, safearea, templates.ExtraWordEntry, services.Words);
         var popups = PopupsScreen.Build(ui, safearea);
         var settings = SettingsScreen.Build(ui, safearea);
+        // Over everything, the whole window: an advert covers the game.
+        var advert = AdvertScreen.Build(ui, root);
 
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, stars, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, templates);
+            popups, settings, advert, templates);
         Wire(parts, scene);
         Bind(parts);
 
@@ -156,6 +162,10 @@ public static class GameScene
         controller.menu = p.MainMenu.Menu;
         controller._starsturn = g.Flights;
         controller.background = p.Background;
+
+        var ads = p.Services.Ads;
+        ads.Service = p.Advert.Service;
+        ads.RewardAndroid = HouseAdvertUnit;
 
         var help = p.Services.Help;
         help.fieldcontroller = wheel;

@@ -172,14 +172,39 @@ public static class Templates
         return letter.Object;
     }
 
-    /// <summary>The tutorial's pointing hand.</summary>
+    /// <summary>
+    /// The tutorial's pointing hand: a raised index finger over a closed fist, drawn from rounded shapes with
+    /// a dark rim so it reads on any gradient. The pivot is the fingertip, so the hand's anchored position is
+    /// the point it touches. It travels lifted (a little larger) and presses down when it arrives. Takes no taps: the
+    /// player acts right under it.
+    /// </summary>
     private static SceneObject Hand(UiBuilder ui, SceneObject root)
     {
-        var hand = ui.Node(root, "Hand", Place.BottomLeft(0, 0, 120, 150));
-        ui.Circle(hand, "Palm", Place.Corner(new Vector2(0.5f, 0), 0, 0, 110, 110), new Color4(1f, 0.86f, 0.74f));
-        ui.Picture(hand, "Finger", Place.Corner(new Vector2(0.5f, 1), 0, 0, 40, 90), new Color4(1f, 0.86f, 0.74f), radius: 20, catchesTaps: false);
+        var hand = ui.Node(root, "Hand", Place.BottomLeft(0, 0, UiStyle.HandWidth, UiStyle.HandHeight));
+        hand.Rect.Pivot = new Vector2(48f / UiStyle.HandWidth, 1f);
+        // The rim first, each shape a little larger, then the hand itself on top.
+        foreach (var (name, grow, color) in new[] { ("Rim", UiStyle.HandRim, UiStyle.HandEdge), ("Skin", 0f, UiStyle.HandSkin) })
+        {
+            var layer = ui.Node(hand, name, Place.Fill());
+            HandPart(ui, layer, "Finger", 30, 70, 36, 100, 18, grow, color);
+            HandPart(ui, layer, "Palm", 22, 0, 96, 92, 34, grow, color);
+            HandPart(ui, layer, "Knuckle1", 62, 60, 32, 40, 16, grow, color);
+            HandPart(ui, layer, "Knuckle2", 90, 52, 30, 38, 15, grow, color);
+            var thumb = HandPart(ui, layer, "Thumb", 2, 26, 40, 62, 20, grow, color);
+            thumb.Rect.LocalEulerZ = 28;
+        }
         var glide = hand.AddComponent<AnimateEffect>();
-        glide.MoveTimer = 0.8f;
+        glide.MoveTimer = 0.6f;
+        glide.RunScale = true;
+        glide.useScaleAfter = AnimateEffect.UseScaleAfter.Move;
+        // Lifted (a little larger) while it travels, pressed down to its own size when it arrives.
+        glide.ScaleFrom = 1.15f;
+        glide.ScaleTo = 1f;
+        glide.ScaleTimer = 0.25f;
         return hand;
     }
+
+    private static Picture HandPart(UiBuilder ui, SceneObject parent, string name, float x, float y, float w, float h, float radius, float grow,
+        Color4 color) =>
+        ui.Picture(parent, name, Place.BottomLeft(x - grow, y - grow, w + 2 * grow, h + 2 * grow), color, radius: radius + grow, catchesTaps: false);
 }

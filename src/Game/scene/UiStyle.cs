@@ -25,6 +25,10 @@ public static class UiStyle
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
+    /// <summary>The empty part of a ring or bar on a white card.</summary>
+    public static readonly Color4 TrackDark = new(0f, 0f, 0f, 0.08f);
+    public static readonly Color4 HandSkin = new(1f, 0.87f, 0.76f);
+    public static readonly Color4 HandEdge = new(0.16f, 0.15f, 0.30f, 0.85f);
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 
@@ -48,6 +52,11 @@ public static class UiStyle
     /// <summary>The side of a round icon button of the game screen.</summary>
     public const float IconButton = 150f;
     public const float ButtonHeight = 150f;
+
+    /// <summary>The tutorial hand's box and the width of its dark rim.</summary>
+    public const float HandWidth = 124f;
+    public const float HandHeight = 170f;
+    public const float HandRim = 5f;
 
     public const string BoldFont = "Bold";
 }

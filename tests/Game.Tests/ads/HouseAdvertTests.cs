@@ -1,0 +1,112 @@
+using WordWheel.Engine;
+using WordWheel.Game.Ads;
+using WordWheel.Game.Tests.Scenes;
+
+namespace WordWheel.Game.Tests.Ads;
+
+/// <summary>
+/// The house advert in the real game scene: its service reports on a worker thread, the controller
+/// carries the reports to the main thread, and the game controller turns a watched advert into a tip.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public class HouseAdvertTests
+{
+    private const string Loaded = "HandleRewardBasedVideoLoaded event received";
+    private const string Closed = "HandleRewardBasedVideoClosed event received";
+    private const string Rewarded = "HandleRewardBasedVideoRewarded event received for 1 tip";
+
+    private sealed class Rig
+    {
+        public Rig()
+        {
+            Game = new GameHost();
+            House = Game.Parts.Advert.Service;
+            House.MinLoadSeconds = 0.01f;
+            House.MaxLoadSeconds = 0.05f;
+            UntilLogged(Loaded, 1);
+        }
+
+        public GameHost Game { get; }
+        public HouseAdvertService House { get; }
+        public HeadlessHost Host => Game.Host;
+        public int Tips => Game.Settings.GetInt("tips", 0);
+        public int Count(string line) => Host.Log.Texts.Count(t => t == line);
+
+        /// <summary>Lets the worker finish and the main thread take up what it reported.</summary>
+        public void Settle()
+        {
+            Assert.True(House.WaitForWorker(TimeSpan.FromSeconds(10)));
+            Host.Frames();
+        }
+
+        public void UntilLogged(string line, int times)
+        {
+            for (var i = 0; i < 20 && Count(line) < times; i++) Settle();
+            Assert.Equal(times, Count(line));
+        }
+
+        public void Show()
+        {
+            Game.Parts.Services.Controller.ActionAdsTipsMovie();
+            Host.Frames();
+        }
+    }
+
+    [Fact]
+    public void Watching_to_the_end_gives_one_tip_and_loads_the_next_advert()
+    {
+        var rig = new Rig();
+        rig.Show();
+        var advert = rig.Game.Parts.Advert;
+        Assert.True(advert.Panel.ActiveInHierarchy);
+        Assert.Equal("5", advert.CountdownText.Text);
+        Assert.False(advert.CollectButton.Object.ActiveSelf);
+        rig.Host.Advance(2.1f);
+        Assert.Equal("3", advert.CountdownText.Text);
+        rig.Host.Advance(3f);
+        Assert.True(advert.CollectButton.Object.ActiveInHierarchy);
+        Assert.False(advert.CountdownText.Object.ActiveInHierarchy);
+
+        rig.Host.Tap(advert.CollectButton.Object);
+        Assert.False(advert.Panel.ActiveSelf);
+        // Nothing is given before the main thread takes the worker's reports up.
+        Assert.Equal(0, rig.Tips);
+        rig.UntilLogged(Closed, 1);
+        Assert.Equal((1, 1), (rig.Tips, rig.Count(Rewarded)));
+        rig.UntilLogged(Loaded, 2);
+
+        // The next advert plays again from the start.
+        rig.Show();
+        Assert.True(advert.Panel.ActiveInHierarchy);
+        Assert.Equal("5", advert.CountdownText.Text);
+    }
+
+    [Fact]
+    public void Skipping_before_the_end_gives_nothing_and_loads_the_next_advert()
+    {
+        var rig = new Rig();
+        rig.Show();
+        rig.Host.Advance(4.5f);
+        rig.Host.Tap(rig.Game.Parts.Advert.SkipButton.Object);
+        rig.UntilLogged(Closed, 1);
+        rig.UntilLogged(Loaded, 2);
+        Assert.Equal((0, 0), (rig.Tips, rig.Count(Rewarded)));
+    }
+
+    [Fact]
+    public void A_load_that_fails_stays_silent_and_the_next_press_shows_nothing()
+    {
+        var rig = new Rig();
+        rig.House.FailLoads = true;
+        rig.Show();
+        rig.Host.Tap(rig.Game.Parts.Advert.SkipButton.Object);
+        rig.UntilLogged(Closed, 1);
+        rig.Settle();
+        Assert.Equal(1, rig.Count(Loaded));
+
+        rig.Show();
+        Assert.False(rig.Game.Parts.Advert.Panel.ActiveSelf);
+        Assert.Contains("house advert: nothing loaded to show", rig.Host.Log.Texts);
+        Assert.Equal(0, rig.Tips);
+    }
+}
