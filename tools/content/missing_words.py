@@ -9,7 +9,7 @@ Reads the theme sources src/Game/Resources/test0.txt and test1.txt and the dicti
 tools/content/<lang>/*.tsv, so it sees edits before they are merged. Needs
 apt-get install hunspell-ru hunspell-en-us wordnet-base
 (WordNet's noun index keeps the English list to nouns; the Russian list keeps words whose hunspell flags
-are those of noun declensions, and words without flags that do not end like verbs or adverbs.)
+are those of noun declensions: flagless words there are mostly abbreviations and word forms.)
 --words-only prints every missing word once, most wheels first, with the number of wheels it is on."""
 import argparse
 import collections
@@ -25,8 +25,6 @@ LANGUAGES = {
 }
 # ru_RU flags that hunspell gives to the declensions of nouns.
 RUSSIAN_NOUN_FLAGS = set("IJKHFNOG")
-# Endings of flagless Russian words that are verbs, adverbs or the like rather than nouns.
-RUSSIAN_NOT_NOUN_ENDINGS = ("ть", "ти", "чь", "ся", "сь", "о", "ее", "ая", "ый", "ий", "ой")
 WORDNET_NOUNS = pathlib.Path("/usr/share/wordnet/index.noun")
 
 
@@ -68,9 +66,7 @@ def known_nouns(lang, alphabet, dic_path):
         if not (3 <= len(word) <= 14) or any(c not in alphabet for c in word):
             continue
         if lang == 0:
-            if flags and not set(flags.strip()) <= RUSSIAN_NOUN_FLAGS:
-                continue
-            if not flags and word.endswith(RUSSIAN_NOT_NOUN_ENDINGS):
+            if not flags or not set(flags.strip()) <= RUSSIAN_NOUN_FLAGS:
                 continue
         elif english_nouns is not None and word not in english_nouns:
             continue
