@@ -55,7 +55,7 @@ public sealed class TextLayout
         var lines = new TextLine[texts.Count];
         for (var i = 0; i < texts.Count; i++)
         {
-            var width = measure.Measure(texts[i], size, label.Font).X;
+            var width = Width(label, texts[i], size, measure);
             var x = label.Align switch
             {
                 HorizontalAlign.Left => rect.Min.X,
@@ -75,10 +75,21 @@ public sealed class TextLayout
         var size = MathF.Max(0, label.FitHeight * rect.Height / paragraphs.Length);
         if (size <= 0) return 0;
         var widest = 0f;
-        foreach (var line in paragraphs) widest = MathF.Max(widest, measure.Measure(line, size, label.Font).X);
+        foreach (var line in paragraphs) widest = MathF.Max(widest, Width(label, line, size, measure));
         // Widths grow with the font size, so one scale brings the widest line to the rectangle's width.
         return widest > rect.Width && widest > 0 ? size * MathF.Max(0, rect.Width) / widest : size;
     }
+
+    /// <summary>
+    /// A line's width at a font size. A label sized by its rectangle passes through many sizes as its box
+    /// grows, so it is measured at one size and scaled: a host that makes a font per size makes one.
+    /// </summary>
+    private static float Width(Label label, string line, float size, ITextMeasure measure) =>
+        label.FitToRect
+            ? measure.Measure(line, FitMeasureSize, label.Font).X * size / FitMeasureSize
+            : measure.Measure(line, size, label.Font).X;
+
+    private const float FitMeasureSize = 100f;
 
     /// <summary>The lines of a text: split at line breaks, and when wrapping at spaces to keep within a width.</summary>
     public static List<string> BreakLines(string text, bool wrap, float width, float fontSize, string font, ITextMeasure measure)

@@ -54,9 +54,14 @@ public sealed class Label : Graphic
     {
         get
         {
-            var size = DrawnFontSize;
             var widest = 0f;
-            foreach (var line in Text.Split('\n')) widest = MathF.Max(widest, Scene.TextMeasure.Measure(line, size, Font).X);
+            if (FitToRect)
+            {
+                // Never wrapped: the laid-out lines are the paragraphs.
+                foreach (var line in Layout().Lines) widest = MathF.Max(widest, line.Width);
+                return widest;
+            }
+            foreach (var line in Text.Split('\n')) widest = MathF.Max(widest, Scene.TextMeasure.Measure(line, FontSize, Font).X);
             return widest;
         }
     }
