@@ -61,17 +61,27 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         return font;
     }
 
-    /// <summary>Measures in layout units with the font drawn at the current surface scale.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>Measures in layout units with the default font drawn at the current surface scale.</summary>
+    public Vector2 Measure(string text, float fontSize) => Measure(text, fontSize, "");
+
+    /// <summary>Measures in layout units with a named font drawn at the current surface scale.</summary>
+    public Vector2 Measure(string text, float fontSize, string name)
     {
         var scale = _screen.Width / _screen.ReferenceSize.X;
         var pixelSize = MathF.Max(1, fontSize * scale);
-        var font = Get("", pixelSize);
+        var font = Get(name, pixelSize);
         var size = Raylib.MeasureTextEx(font, text, pixelSize, Spacing);
         return size / scale;
     }
 
     public static float LetterSpacing => Spacing;
+
+    /// <summary>
+    /// The nearest of sizes an eighth of an octave apart (about 9 %): a label whose size follows a growing
+    /// box is drawn from one of these, scaled, instead of making a font for every size it passes.
+    /// </summary>
+    public static float NearestStep(float pixelSize) =>
+        pixelSize <= 1 ? pixelSize : MathF.Pow(2, MathF.Round(MathF.Log2(pixelSize) * 8) / 8);
 
     public void Dispose()
     {

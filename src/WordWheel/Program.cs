@@ -60,7 +60,7 @@ internal static class Program
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
             if (options.SceneName == "check") WindowCheckScene.Build(scene);
-            else GameScene.Build(scene);
+            else GameScene.Build(scene, soundsLater: true);
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

@@ -93,8 +93,64 @@ public sealed class ContentAudit
         Words.RandomSource = new SystemRandomSource(Seed);
         Words.GenerateCrossWord(WordController.GridSize, WordController.GridSize, list);
         return new PuzzleAudit(themeIndex, themeName, puzzleIndex, upper, Words.CheckWordInMain(upper),
-            before, list.Count, Words._dataword.Count, Words.sizeCrossX, Words.sizeCrossY);
+            before, list.Count, Words._dataword.Count, Words.sizeCrossX, Words.sizeCrossY,
+            list.ToList(), Words._dataword.Select(d => d.word).ToList());
     }
+
+    /// <summary>
+    /// The words of <paramref name="length"/> letters placed most often over all theme crosswords, most
+    /// used first (ties in alphabetical order), with the number of crosswords holding each; at most
+    /// <paramref name="top"/> of them.
+    /// </summary>
+    public List<(string Word, int Count)> MostPlaced(int length, int top) =>
+        Puzzles.SelectMany(p => p.Crossword.Distinct())
+            .Where(w => w.Length == length)
+            .GroupBy(w => w)
+            .Select(g => (Word: g.Key, Count: g.Count()))
+            .OrderByDescending(e => e.Count).ThenBy(e => e.Word, StringComparer.Ordinal)
+            .Take(top)
+            .ToList();
+
+    /// <summary>The theme puzzles whose crossword holds at least one of <paramref name="words"/> (upper case).</summary>
+    public List<PuzzleAudit> CrosswordsHolding(IReadOnlySet<string> words) =>
+        Puzzles.Where(p => p.Crossword.Any(words.Contains)).ToList();
+
+    /// <summary>
+    /// Theme puzzles that hand the generator the same words (start words that are anagrams of each
+    /// other, as a rule): each inner list holds two or more puzzles a player would find identical.
+    /// </summary>
+    public List<List<PuzzleAudit>> IdenticalPuzzles() =>
+        Puzzles.GroupBy(p => string.Join(' ', p.WordList.Order(StringComparer.Ordinal)))
+            .Where(g => g.Count() > 1)
+            .Select(g => g.ToList())
+            .ToList();
+
+    /// <summary>Definitions given to two or more words, each with its words in alphabetical order.</summary>
+    public List<(string Definition, List<string> Words)> SharedDefinitions() =>
+        Words.dataListReal.GroupBy(e => e.Value.Trim(), StringComparer.OrdinalIgnoreCase)
+            .Where(g => g.Count() > 1)
+            .Select(g => (g.Key, g.Select(e => e.Key).Order(StringComparer.Ordinal).ToList()))
+            .ToList();
+
+    /// <summary>
+    /// The list of words that must not appear in a theme crossword, kept by the authors beside the
+    /// dictionary slices: tools/content/ru/jarring.txt or tools/content/en/jarring.txt of the checkout that
+    /// holds <paramref name="resourcesFolder"/> (src/Game/Resources). Null when there is no such file, as
+    /// next to an installed program.
+    /// </summary>
+    public static IReadOnlySet<string>? LoadJarringList(string resourcesFolder, int lang)
+    {
+        var path = Path.Combine(resourcesFolder, "..", "..", "..", "tools", "content", lang == 0 ? "ru" : "en", "jarring.txt");
+        return File.Exists(path) ? ReadWordList(File.ReadAllText(path)) : null;
+    }
+
+    /// <summary>One word a line, upper-cased; blank lines and lines starting with "#" are skipped.</summary>
+    public static IReadOnlySet<string> ReadWordList(string text) =>
+        text.Split('\n')
+            .Select(l => l.Trim())
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.ToUpperInvariant())
+            .ToHashSet(StringComparer.Ordinal);
 
     /// <summary>
     /// The share of the timed game's pool (dictionary words of 3 to 9 letters) whose composable words, after

@@ -62,12 +62,12 @@ internal static class ContentCommand
         {
             var audit = ContentAudit.Run(folder, lang);
             complete &= audit.LoadComplete;
-            Report(audit, timed);
+            Report(audit, timed, ContentAudit.LoadJarringList(folder, lang));
         }
         return complete ? 0 : 1;
     }
 
-    private static void Report(ContentAudit audit, bool timed)
+    private static void Report(ContentAudit audit, bool timed, IReadOnlySet<string>? jarring)
     {
         var name = audit.Lang == 0 ? "Russian" : "English";
         Console.WriteLine($"# {name} (lang {audit.Lang})");
@@ -96,6 +96,21 @@ internal static class ContentCommand
         Console.WriteLine($"  start words not in dictionary: {missing.Count}{(missing.Count > 0 ? " " + string.Join(' ', missing) : "")}");
         Console.WriteLine($"  puzzles placing under 4:       {audit.PlacedUnder(4)}");
         Console.WriteLine($"  puzzles placing under 6:       {audit.PlacedUnder(6)}");
+        var shortWords = audit.MostPlaced(3, 10).Select(e => $"{e.Word} {e.Count}");
+        Console.WriteLine($"  3-letter words most placed:    {string.Join(", ", shortWords)}");
+        if (jarring is null)
+        {
+            Console.WriteLine("  crosswords with jarring words: (no jarring list in this checkout)");
+        }
+        else
+        {
+            var holding = audit.CrosswordsHolding(jarring);
+            var which = holding.Select(p => $"{p.StartWord}: {string.Join(' ', p.Crossword.Where(jarring.Contains))}");
+            Console.WriteLine($"  crosswords with jarring words: {holding.Count}{(holding.Count > 0 ? " (" + string.Join("; ", which) + ")" : "")}");
+        }
+        var identical = audit.IdenticalPuzzles().Select(g => string.Join('/', g.Select(p => p.StartWord)));
+        Console.WriteLine($"  identical puzzles:             {string.Join(", ", identical.DefaultIfEmpty("none"))}");
+        Console.WriteLine($"  definitions shared by words:   {audit.SharedDefinitions().Count}");
         if (timed)
         {
             var share = audit.TimedPoolShare(out var pool);
