@@ -42,8 +42,17 @@ public static class Templates
         var fill = ui.Circle(o, "Filling", Place.Fill(), Color4.Clear).Object;
         fill.AddComponent<AnimateEffect>();
         fill.SetActive(false);
+        // The wheel keeps the letter's proportion to the cell as the cells grow or shrink with the word.
         var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.LetterSize, UiStyle.TextDark, bold: true);
-        AddPulse(label.Object);
+        var pulse = label.Object.AddComponent<AnimateEffect>();
+        pulse.RunScale = true;
+        pulse.MoveTimer = 0f;
+        pulse.ScaleTimer = 0.35f;
+        // The tween goes from ScaleFrom to ScaleTo along the curve, so a swell that ends where it began needs
+        // the two apart: a letter waiting its turn dips to 0.9, swells to 1.35 and settles on 1.
+        pulse.ScaleFrom = 0.9f;
+        pulse.ScaleTo = 1f;
+        pulse.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.35f, 4.5f, 0, 0), new Keyframe(1, 1, 0, 0));
         var cell = o.AddComponent<pref_cell>();
         cell.label = label;
         cell.backImage = disc;

@@ -23,6 +23,8 @@ public static class UiStyle
     public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
     public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
+    /// <summary>The ring that leaves the wheel at every change of the selection, at its brightest.</summary>
+    public static readonly Color4 WheelWave = new(1f, 1f, 1f, 0.45f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
     /// <summary>The empty part of a ring or bar on a white card.</summary>
