@@ -2,6 +2,7 @@ using System.Numerics;
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
 using WordWheel.Game.Flow;
+using WordWheel.Game.Tutorial;
 using WordWheel.Game.Wheel;
 using WordWheel.Game.Words;
 
@@ -61,24 +62,167 @@ public sealed class GUIController : Component
                      panel_gamefield, panel_config, panel_morewords, panel_moreinfo, veryBigStar, fastMessage, panel_questviewads,
                  })
             panel.SetActive(false);
+
+        foreach (var panel in new[]
+                 {
+                     panel_questviewads, panel_dict, panel_nextmenu, panel_menu, panel_menutheme, panel_alert, panel_config,
+                     panel_morewords, panel_moreinfo,
+                 })
+        {
+            panel.Rect.OffsetMin = Vector2.Zero;
+            panel.Rect.OffsetMax = Vector2.Zero;
+        }
+        panel_gamefield.Rect.OffsetMin = Vector2.Zero;
+        panel_gamefield.Rect.OffsetMax = screensize.Size;
+
+        veryBigStar.Rect.AnchoredPosition = Vector2.Zero;
+        fastMessage.Rect.AnchoredPosition = Vector2.Zero;
+
+        checkmenuopenallthemes();
+
+        // The settings panel opens by itself on the very first start only.
+        if (Scene.Settings.GetInt("firstconfig", 0) == 0)
+        {
+            panel_config.SetActive(true);
+            Scene.Settings.SetInt("firstconfig", 1);
+        }
     }
 
-    /// <summary>Resets the game screen for a new puzzle.</summary>
+    /// <summary>
+    /// The reference size the board's width and the wheel panel follow: half the height on a wide screen
+    /// (wider than two thirds of its height), otherwise the width less a margin on each side.
+    /// </summary>
+    public void setetalon()
+    {
+        var w = screensize.Width;
+        var h = screensize.Height;
+        etalonsize = h / 3 > h - w
+            ? new Vector2(h * 0.5f, h * 0.5f)
+            : new Vector2(w - 2 * xOffset, w - 2 * xOffset);
+    }
+
+    /// <summary>Sizes the wheel panel to two thirds of the reference size and centres it on the screen.</summary>
+    public void standpanelfield()
+    {
+        var rect = panel_field.Rect;
+        rect.SetSize(etalonsize / 1.5f);
+        var size = rect.Size;
+        rect.AnchoredPosition = new Vector2((screensize.Width - size.X) * 0.5f, (screensize.Height - size.Y) * 0.5f);
+    }
+
+    /// <summary>Centres the board horizontally, one gap above the wheel panel's top edge.</summary>
+    public void standpanelwords()
+    {
+        var top = panel_field.Rect.OffsetMax.Y;
+        panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + xOffset);
+    }
+
+    /// <summary>
+    /// Resets the game screen for a new puzzle: the panels hidden, sized and placed again, the composed word
+    /// blank, the wheel, board and game screen shown, and the extra-words button hidden.
+    /// </summary>
     public void ReMakeGui()
     {
+        foreach (var panel in new[] { panel_field, panel_words, panel_dict, panel_composword, panel_menutheme, panel_gamefield })
+            panel.SetActive(false);
+        setetalon();
+        standpanelfield();
+        standpanelwords();
+        setTextPanel("", Color4.White);
         panel_field.SetActive(true);
         panel_words.SetActive(true);
         panel_gamefield.SetActive(true);
+        ButMoreWordsActive(false);
     }
 
-    /// <summary>Builds the board's boxes for the placements and fills each placement's boxes.</summary>
+    /// <summary>
+    /// Builds the board for a placement list on a <paramref name="sX"/> × <paramref name="sY"/> crossword:
+    /// the old boxes go, the longer side of the crossword spans the board, the board becomes exactly as high
+    /// as the crossword, and every placement's <see cref="DataWord.boxlet"/> gets its boxes in letter order.
+    /// A box where two words cross is made once and belongs to both. Call once per fresh placement list:
+    /// the box lists only grow.
+    /// </summary>
     public void StandWords(List<DataWord> _dataword, int sX, int sY)
     {
+        var board = panel_words.Rect;
+        board.SetSize(etalonsize);
+        foreach (var box in crosslist) box.Object.Destroy();
+        crosslist.Clear();
+        if (sX <= 0 || sY <= 0)
+        {
+            Scene.Log.Warning($"a crossword of {sX} x {sY} cells has no boxes to show");
+            return;
+        }
+
+        var width = board.Size.X;
+        var c = width / Math.Max(sX, sY);
+        board.SetSize(new Vector2(width, c * sY));
+        var x0 = (width - c * sX) * 0.5f;
+
+        // The template's letter, corners and inset are drawn for its own size; a box keeps their proportions.
+        var scale = c / pref_lit.Rect.Size.X;
+        foreach (var placement in _dataword)
+        {
+            var across = placement.begY == placement.endY;
+            for (var k = 0; k < placement.word.Length; k++)
+            {
+                var column = across ? placement.begX + k : placement.begX;
+                var row = across ? placement.begY : placement.begY + k;
+                var index = column + row * sX;
+                var box = GetBoxByIndex(index);
+                if (box is null)
+                {
+                    box = Scene.Instantiate(pref_lit, panel_words);
+                    box.Rect.SetSize(new Vector2(c, c));
+                    box.id_cell = index;
+                    box.setlabel(placement.word[k].ToString());
+                    box.label.FontSize *= scale;
+                    foreach (var picture in box.Object.GetComponentsInChildren<Picture>())
+                    {
+                        picture.CornerRadius *= scale;
+                        if (picture.Object != box.Object) picture.Rect.SizeDelta *= scale;
+                    }
+                    box.label.Object.SetActive(testactive);
+                    box.Rect.AnchoredPosition = new Vector2(x0 + c * column, c * sY - c * row - c);
+                    crosslist.Add(box);
+                }
+                placement.boxlet.Add(box);
+            }
+        }
     }
 
-    /// <summary>Places the wheel and the board as a centred column; after <see cref="StandWords"/>.</summary>
+    /// <summary>
+    /// Places the wheel and the board as one column centred in the screen's height, the board one gap above
+    /// the wheel; when they do not fit, the wheel shrinks and the experience caption's height is kept free at
+    /// the bottom. The extra-words and tips buttons follow the wheel panel's size. Run after
+    /// <see cref="StandWords"/>, when the board's height is final.
+    /// </summary>
     public void setpanelcenter()
     {
+        var wheel = panel_field.Rect;
+        var a = wheel.Size.Y;
+        var f = wheel.Size.X;
+        var b = panel_words.Rect.Size.Y;
+        var e = Expl_count_field.Rect.Size.Y;
+        var w = screensize.Width;
+        var h = screensize.Height;
+        float m = 0;
+        if (e + a + b + xOffset > h)
+        {
+            var s = h - (e + b + xOffset);
+            wheel.SetSize(new Vector2(s, s));
+            a = s;
+            f = s;
+            m = e;
+        }
+        standpanelwords();
+        var y = m + (h - (m + a + b + xOffset)) * 0.5f;
+        wheel.AnchoredPosition = new Vector2((w - f) * 0.5f, y);
+        panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + xOffset);
+
+        var wheelSize = wheel.Size;
+        ButtonMoreWords.Rect.AnchoredPosition = new Vector2(wheelSize.X, 0);
+        buttonTips.Rect.AnchoredPosition = new Vector2(wheelSize.X, wheelSize.Y - buttonTips.Rect.Size.X);
     }
 
     /// <summary>The box with that index, or null.</summary>
@@ -91,33 +235,82 @@ public sealed class GUIController : Component
 
     public List<pref_cell> GetCrossList() => crosslist;
 
-    /// <summary>Reveals a placement's boxes in a colour.</summary>
+    /// <summary>
+    /// Reveals a placement's boxes: every letter is shown and pops one after another, 0.1 s apart, starting
+    /// 0.5 s after the call; a box not revealed before takes the colour as its fill and opens the word's
+    /// definition when tapped, so a crossing box keeps its first word's colour and definition. Every box is
+    /// then found and out of the tips' reach.
+    /// </summary>
     public void SetWordPosition(Color4 color, DataWord dataWord)
     {
-        foreach (var box in dataWord.boxlet)
+        var word = dataWord.word;
+        for (var k = 0; k < dataWord.boxlet.Count; k++)
         {
+            var box = dataWord.boxlet[k];
             box.label.Object.SetActive(true);
+            box.SetColorLabelAlpha(1);
+            var pop = box.GetLabelComponent();
+            pop.WaitDelayBeforeMove = 0.5f;
+            pop.useScaleAfter = AnimateEffect.UseScaleAfter.Move;
+            pop.WaitDelayBeforeScale = k / 10f;
+            box.AnimText();
+            pop.WaitDelayBeforeMove = 0;
+            pop.useScaleAfter = AnimateEffect.UseScaleAfter.Auto;
+            if (!box.isBy)
+            {
+                TapTarget(box).OnTap.Add(() => buttonClick(word));
+                box.SetFillAnim(color);
+            }
             box.isBy = true;
             box.isActiving = false;
         }
     }
 
-    /// <summary>Pops the letters of an already found word again.</summary>
+    /// <summary>Pops the letters of an already found word again, one after another, 0.1 s apart.</summary>
     public void ShowWordPosition(DataWord dataWord)
     {
+        for (var k = 0; k < dataWord.boxlet.Count; k++)
+        {
+            var box = dataWord.boxlet[k];
+            var pop = box.GetLabelComponent();
+            pop.useScaleAfter = AnimateEffect.UseScaleAfter.Auto;
+            pop.WaitDelayBeforeScale = k / 10f;
+            box.AnimText();
+        }
+    }
+
+    /// <summary>A found word was tapped: its definition opens and its letters pop again wherever it stands.</summary>
+    public void buttonClick(string str)
+    {
+        AudioController.obj?.PlayButton();
+        Part<dict>(panel_dict).ShowDict(str);
+        HelpController.obj?.DisebleHelpWords();
+        foreach (var placement in wordcontroller._dataword)
+            if (placement.word == str) ShowWordPosition(placement);
     }
 
     /// <summary>Shows the word being composed.</summary>
     public void setTextPanel(string word, Color4 col) => Part<compos_word>(panel_composword).setLabel(word, col);
 
     /// <summary>Shows the tip count.</summary>
-    public void SetTips(string str) => text_tips.Text = str;
+    public void SetTips(string str)
+    {
+        text_tips.Text = str;
+        Part<AnimateEffect>(sub_but_tips).RunAnimation();
+        Part<AnimateEffect>(text_tips_out).RunAnimation();
+    }
 
     /// <summary>Shows the experience caption.</summary>
     public void SetTextCountPlayed(int str) =>
         Part<autosizeundertext>(Expl_count_field).setLabel(Localization.localization(["Опыт: ", "Exp: "]) + str);
 
-    public void ButMoreWordsActive(bool activing) => ButtonMoreWords.SetActive(activing);
+    /// <summary>Shows or hides the extra-words button and runs its first tween, so the player notices it.</summary>
+    public void ButMoreWordsActive(bool activing)
+    {
+        ButtonMoreWords.SetActive(activing);
+        var pop = ButtonMoreWords.GetComponentsInChildren<AnimateEffect>().FirstOrDefault();
+        pop?.RunAnimation();
+    }
 
     public void SetFillForButMoreWord(float filling, int countmw)
     {
@@ -198,6 +391,9 @@ public sealed class GUIController : Component
     }
 
     public SceneObject GetButtonMoreWords() => ButtonMoreWords;
+
+    private static Button TapTarget(pref_cell box) =>
+        box.backImage.GetComponent<Button>() ?? throw new InvalidOperationException($"the box {box.Object} has no tap target");
 
     private static T Part<T>(SceneObject on) where T : class =>
         on.GetComponent<T>() ?? throw new InvalidOperationException($"{on} has no {typeof(T).Name}");

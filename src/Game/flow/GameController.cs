@@ -1,7 +1,9 @@
+using System.Globalization;
 using WordWheel.Engine;
 using WordWheel.Game.Ads;
 using WordWheel.Game.Board;
 using WordWheel.Game.Effects;
+using WordWheel.Game.Tutorial;
 using WordWheel.Game.Wheel;
 using WordWheel.Game.Words;
 
@@ -9,9 +11,11 @@ namespace WordWheel.Game.Flow;
 
 /// <summary>
 /// The spine of the game: starts puzzles of both kinds, judges every word composed on the wheel, rewards
-/// the player, and moves progress forward in the stored settings.
+/// the player, and moves progress forward in the stored settings. A theme puzzle (kind 0) is saved under
+/// its theme index, the timed puzzle (kind 1) under "hour". Saving and restoring a puzzle, and the tips
+/// with the small button actions, are the other two files of this class.
 /// </summary>
-public class GameController : Component
+public partial class GameController : Component
 {
     public GUIFieldControll gUIFieldControll = null!;
     public GUIController gUIController = null!;
@@ -21,18 +25,43 @@ public class GameController : Component
     public starsturn _starsturn = null!;
     /// <summary>The gradient behind everything; a new puzzle gives it new colours.</summary>
     public GradientBackground background = null!;
-    /// <summary>Position of the current puzzle within its theme, counted from 0.</summary>
-    public int numthemeword;
 
+    /// <summary>Crossword words found in the current puzzle, in the order found.</summary>
     private List<string> bywords = new();
+    /// <summary>Extra words found in the current puzzle, in the order found.</summary>
     private List<string> bymainwords = new();
-    private string[] fastmessage = new string[9];
+    /// <summary>The word group the current puzzle was built from; element 0 is the start word.</summary>
+    private List<string> wordslist = new();
+    private int minlenword;
+    private int maxlenword;
+    private int indextheme;
+    /// <summary>Position of the current puzzle within its theme, counted from 0: the puzzles of it already done.</summary>
+    public int numthemeword;
+    /// <summary>0 for a theme puzzle, 1 for the timed puzzle.</summary>
+    private int typegame;
+    private readonly string[] fastmessage = new string[9];
+
+    /// <summary>
+    /// How many start words the timed puzzle draws before it takes one with fewer than four inner words:
+    /// the dictionary is expected to make a redraw rare, so the bound only stops a dictionary that cannot.
+    /// </summary>
+    public const int MaxTimedDraws = 200;
 
     /// <summary>
     /// Raised after the language has changed. It starts with a handler that does nothing, so raising it
     /// never fails; listeners add themselves when they start and stay.
     /// </summary>
     public static Action GlobalChangeLang = () => { };
+
+    private static readonly string[][] Praise =
+    [
+        ["Отлично", "Perfect"], ["Умничка", "Smart"], ["Великолепно", "Sumptuously"], ["Восхитительно", "Delightfully"],
+        ["Так держать", "Keep it up"], ["Ни шагу назад", "Not one step back"], ["Учитель гордится тобой", "Teacher is proud of you"],
+        ["Уровень ученый", "Scientist level"], ["Гений", "Genius"],
+    ];
+
+    /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
+    public string PuzzleKey => typegame != 0 ? "hour" : Decimal(indextheme);
 
     protected override void Start()
     {
@@ -43,110 +72,355 @@ public class GameController : Component
         menu_theme.menuThemeSelect += mENUThemeSelect;
         bywords = new List<string>();
         bymainwords = new List<string>();
-        gUIController.SetTips(Scene.Settings.GetInt("tips", 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        gUIController.SetTips(Decimal(Settings.GetInt("tips", 0)));
         setfastmessage();
     }
 
-    protected override void OnAppPause(bool paused) => Scene.Settings.Flush();
+    protected override void OnAppPause(bool paused) => Settings.Flush();
 
-    /// <summary>Fills the praise messages in the stored language.</summary>
+    private IStoredSettings Settings => Scene.Settings;
+
+    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Fills the praise messages in the language stored now.</summary>
     public void setfastmessage()
     {
-        string[][] pairs =
-        [
-            ["Отлично", "Perfect"], ["Умничка", "Smart"], ["Великолепно", "Sumptuously"], ["Восхитительно", "Delightfully"],
-            ["Так держать", "Keep it up"], ["Ни шагу назад", "Not one step back"], ["Учитель гордится тобой", "Teacher is proud of you"],
-            ["Уровень ученый", "Scientist level"], ["Гений", "Genius"],
-        ];
-        for (var i = 0; i < pairs.Length; i++) fastmessage[i] = Localization.localization(pairs[i]);
+        for (var i = 0; i < Praise.Length; i++) fastmessage[i] = Localization.localization(Praise[i]);
     }
 
-    /// <summary>The theme menu chose a theme.</summary>
+    /// <summary>The theme menu chose a theme (its index in decimal): a theme puzzle starts.</summary>
     public void mENUThemeSelect(string index)
     {
+        typegame = 0;
+        ThemeNewGame(index);
     }
 
-    /// <summary>The wheel's selection changed.</summary>
-    public void gUIFieldControllOutletter(string obj)
+    /// <summary>
+    /// Starts the next puzzle of a theme (its index in decimal; text that does not read gives theme 0). A
+    /// theme finished before starts again from its first puzzle. A saved record of the theme replaces the
+    /// puzzle just built.
+    /// </summary>
+    public void ThemeNewGame(string index)
     {
+        AudioController.obj?.PlayStart();
+        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        indextheme = int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        if (indextheme < 0 || indextheme >= wordController._themes.Count)
+        {
+            // Only a damaged caller sends this; the first theme is the safe place to land.
+            Scene.Log.Warning($"theme index {index} is not one of the {wordController._themes.Count} themes; theme 0 starts");
+            indextheme = 0;
+        }
+        var key = ThemeKey(indextheme);
+        numthemeword = Settings.GetInt(key, 0);
+        if (numthemeword >= wordController.getCountListOfTheme(indextheme))
+        {
+            Settings.SetInt(key, 0);
+            numthemeword = 0;
+        }
+        BuildThemePuzzle();
+        RestoredGame(Decimal(indextheme));
+        HelpController.obj?.NextHelp();
     }
 
-    /// <summary>The player lifted the finger.</summary>
-    public void gUIFieldControllOutTurn(string obj)
-    {
-    }
-
-    /// <summary>Starts the next puzzle of the current theme.</summary>
+    /// <summary>Starts the next puzzle of the current theme after one was finished; nothing is restored.</summary>
     public void NextThemeNewGame()
     {
+        background.setrandomcolor();
+        AudioController.obj?.PlayStart();
+        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        BuildThemePuzzle();
+        HelpController.obj?.NextHelp();
     }
 
-    /// <summary>Starts the timed special puzzle.</summary>
+    /// <summary>
+    /// Starts the timed puzzle from a random start word of 3 to 9 letters that composes at least four
+    /// words; an unfinished timed puzzle, if saved, is taken up instead.
+    /// </summary>
     public void NewGameDay()
     {
+        AudioController.obj?.PlayStart();
+        typegame = 1;
+        background.setrandomcolor();
+        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        ClearFound();
+        gUIController.ReMakeGui();
+
+        minlenword = 3;
+        maxlenword = 9;
+        wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
+        var inner = wordController.Makelistinnerwords(wordslist[0]);
+        // Redraw while the word composes three words or fewer. The bound keeps a dictionary without any
+        // such word from hanging the game: the last draw is then played as it is.
+        for (var draws = 1; inner.Count < 4 && draws < MaxTimedDraws; draws++)
+        {
+            wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
+            inner = wordController.Makelistinnerwords(wordslist[0]);
+            Scene.Log.Info("подборка длинного слова");
+        }
+        if (inner.Count < 4) Scene.Log.Warning($"no start word composing four words in {MaxTimedDraws} draws; {wordslist[0]} is played");
+
+        BuildBoard(inner);
+        SetUpWheel(wordslist[0]);
+        RestoredGame("hour");
+        HelpController.obj?.NextHelp();
     }
 
-    /// <summary>Switches the language.</summary>
+    /// <summary>
+    /// Switches the language (0 Russian, 1 English): texts follow it, the word store reloads, the game
+    /// screen's panels close. The puzzle on screen stays saved under the old language.
+    /// </summary>
     public void changelang(int la)
     {
-        Scene.Settings.SetInt("lang", la);
+        Settings.SetInt("lang", la);
         GlobalChangeLang();
-    }
-
-    /// <summary>Deletes every saved puzzle of the current language and hides the game screen.</summary>
-    public void DeleteSavedGame()
-    {
+        wordController.loaddict();
+        wordController.loadthemes();
+        gUIController.panel_composword.SetActive(false);
+        gUIController.panel_dict.SetActive(false);
+        gUIController.panel_field.SetActive(false);
+        gUIController.panel_words.SetActive(false);
+        gUIController.checkmenuopenallthemes();
+        menu.setLangButton(la);
+        setfastmessage();
     }
 
     /// <summary>The crossword words found in the current puzzle, in the order found.</summary>
     public List<string> GetByWords() => bywords;
 
-    /// <summary>Adds tips: stores the new total, shows it with the big-star flash, and flushes the settings.</summary>
-    public void IncrTips(int counttips)
+    /// <summary>The first placement not yet found, or null when every word is.</summary>
+    public DataWord? getwordingame()
     {
-        var total = Scene.Settings.GetInt("tips", 0) + counttips;
-        Scene.Settings.SetInt("tips", total);
-        var text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        gUIController.SetTips(text);
-        gUIController.ShowVeryBigStar("+" + counttips.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
-        Scene.Settings.Flush();
+        foreach (var placement in wordController._dataword)
+        {
+            var upper = placement.word.ToUpperInvariant();
+            if (!bywords.Exists(w => w.ToUpperInvariant() == upper)) return placement;
+        }
+        return null;
     }
 
-    /// <summary>Spends a tip on a random hidden letter.</summary>
-    public void ActionTips()
+    /// <summary>The characters of the text in reverse order.</summary>
+    public static string ReverseString(string s)
     {
+        var chars = s.ToCharArray();
+        Array.Reverse(chars);
+        return new string(chars);
     }
 
-    /// <summary>A watched advert earned its reward.</summary>
-    public void RewardBasedVideoCallBack()
+    private string ThemeKey(int theme) => "theme_" + Decimal(wordController.lang) + "_" + Decimal(theme);
+
+    private void ClearFound()
     {
-        IncrTips(1);
-        menu.OpenGameHour();
+        bywords.Clear();
+        bymainwords.Clear();
     }
 
-    public void RewardBasedVideoCallBackIsActive()
+    /// <summary>The puzzle at <see cref="numthemeword"/> of the current theme: board and wheel built, input on.</summary>
+    private void BuildThemePuzzle()
     {
+        ClearFound();
+        gUIController.ReMakeGui();
+        wordslist = wordController.getThemeWords(indextheme, numthemeword);
+        if (wordslist.Count == 0)
+        {
+            // The theme lists promise a start word in every group; without one there is nothing to play.
+            Scene.Log.Error($"theme {indextheme} has an empty word group at {numthemeword}");
+            gUIController.gamefieldactive(false);
+            gUIController.OpenMenuFocus();
+            return;
+        }
+        BuildBoard(wordController.Makelistinnerwords(wordslist[0]));
+        SetUpWheel(wordslist[0]);
     }
 
-    /// <summary>Asks for a rewarded advert.</summary>
-    public void ActionAdsTipsMovie() => GoogleAdMobController.Instanse?.ShowRewardedAd();
-
-    /// <summary>Opens the list of extra words.</summary>
-    public void ActionButOpenMoreWord() => gUIController.OpenMoreWords(bymainwords);
-
-    /// <summary>Explains extra words.</summary>
-    public void ActionMoreInfoMoreWord() =>
-        gUIController.ShowMoreInfo(Localization.localization([
-            "Отлично!\nЗа каждые 5 найденных слов вне задания, добавляется подсказка!\n\nНажав на слово, узнаете его значение.",
-            "Perfectly!\nFor every 5 other words found, a hint is added!\n\nBy clicking on a word, you will know its meaning.",
-        ]));
-
-    /// <summary>Shuffles the wheel.</summary>
-    public void ActionButShuffle() => gUIFieldControll.SetRound(true);
-
-    /// <summary>Leaves a finished puzzle for a menu.</summary>
-    public void ActionForButAlert()
+    private void BuildBoard(List<string> inner)
     {
-        gUIController.OpenThemeMenu();
+        wordController.GenerateCrossWord(WordController.GridSize, WordController.GridSize, inner);
+        gUIController.StandWords(wordController._dataword, wordController.sizeCrossX, wordController.sizeCrossY);
+        gUIController.setpanelcenter();
+    }
+
+    private void SetUpWheel(string startword)
+    {
+        gUIFieldControll.makefield(startword);
+        gUIFieldControll.startword = startword;
+        gUIFieldControll.fieldIsActive = false;
+        gUIFieldControll.istouch = false;
+        gUIFieldControll.fieldIsActive = true;
+    }
+
+    /// <summary>
+    /// The wheel's selection changed. A crossword word not found yet is accepted at once, even with the
+    /// finger still down: the swipe ends, the word opens on the board, the puzzle is saved, and the last one
+    /// ends the puzzle.
+    /// </summary>
+    public void gUIFieldControllOutletter(string obj)
+    {
+        gUIController.setTextPanel(obj, gUIFieldControll.markerfield);
+        var dw = checkword(obj);
+        if (dw is null) return;
+
+        MaybePraise();
+        starcluster.obj?.setForce();
+        bywords.Add(dw.word);
+        HelpController.obj?.DisebleHelpField();
+        // What the selection held, before ending it empties it: the letters fly from these cells.
+        var selected = new List<pref_cell>(gUIFieldControll.turnCell);
+        gUIFieldControll.FieldTurn();
+        gUIController.SetWordPosition(gUIFieldControll.markerfield, dw);
+        gUIController.setTextPanel("", Color4.White);
+        _starsturn.turnsLetters(selected, dw.boxlet);
+        _starsturn.RemoveLongStar();
+        SaveGame(PuzzleKey);
+
+        if (!CheckEndGame())
+        {
+            AudioController.obj?.PlayCorrect();
+            return;
+        }
+        EndPuzzle();
+    }
+
+    /// <summary>The placement a word opens: null when it is found already or is not in the crossword.</summary>
+    public DataWord? checkword(string obj)
+    {
+        if (bywords.Contains(obj)) return null;
+        foreach (var placement in wordController._dataword)
+            if (placement.word == obj) return placement;
+        return null;
+    }
+
+    /// <summary>
+    /// The finger was lifted with a word (or the empty text). A dictionary word of three letters or more
+    /// that is not in the crossword becomes an extra word; every fifth earns a tip. A repeat plays the wrong
+    /// sound; a non-word is dropped in silence.
+    /// </summary>
+    public void gUIFieldControllOutTurn(string obj)
+    {
+        HelpController.obj?.StartHelpTips();
+        gUIController.setTextPanel("", Color4.White);
+        var r = checkwordmaindict(obj);
+        if (r == "-dop")
+        {
+            gUIController.ButMoreWordsActive(true);
+            AudioController.obj?.PlayWrong();
+            return;
+        }
+        if (r == "-field")
+        {
+            foreach (var placement in wordController._dataword)
+            {
+                if (placement.word != obj) continue;
+                AudioController.obj?.PlayWrong();
+                gUIController.ShowWordPosition(placement);
+            }
+            return;
+        }
+        if (r.Length < 3) return;
+
+        HelpController.obj?.DisebleHelpField();
+        starcluster.obj?.setForce();
+        bymainwords.Add(r);
+        MaybePraise();
+        var selected = new List<SceneObject>(gUIFieldControll.turnCell.Count);
+        foreach (var cell in gUIFieldControll.turnCell) selected.Add(cell.Object);
+        _starsturn.turns(selected, [gUIController.ButtonMoreWords]);
+        gUIController.ButMoreWordsActive(true);
+        AudioController.obj?.PlayCorrect();
+        var n = bymainwords.Count;
+        gUIController.SetFillForButMoreWord(n % 5 / 5f, n);
+        if (n % 5 == 0)
+        {
+            _starsturn.turns(selected, [gUIController.buttonTips]);
+            IncrTips(1);
+        }
+        SaveGame(PuzzleKey);
+    }
+
+    /// <summary>
+    /// "-dop" for an extra word found already, "-field" for a crossword word found already, the word itself
+    /// when the dictionary holds it, else the empty text. Words compare exactly.
+    /// </summary>
+    public string checkwordmaindict(string obj)
+    {
+        if (bymainwords.Contains(obj)) return "-dop";
+        if (bywords.Contains(obj)) return "-field";
+        return wordController.CheckWordInMain(obj) ? obj : "";
+    }
+
+    /// <summary>True when every box of every placement is found; a letter opened by a tip is not.</summary>
+    public bool CheckEndGame()
+    {
+        foreach (var placement in wordController._dataword)
+            foreach (var box in placement.boxlet)
+                if (!box.isBy) return false;
+        return true;
+    }
+
+    /// <summary>True when the current theme has no puzzle left.</summary>
+    public bool CheckEndTheme() => numthemeword >= wordController.getCountListOfTheme(indextheme);
+
+    // One time in four an accepted word gets a word of praise.
+    private void MaybePraise()
+    {
+        if (Scene.Random.Range(0, 4) == 2) gUIController.ShowfastMessage(fastmessage[Scene.Random.Range(0, 9)]);
+    }
+
+    private string ExperienceLine() =>
+        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt("playedgame", 0)), "Your exp: " + Decimal(Settings.GetInt("playedgame", 0))]);
+
+    /// <summary>The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.</summary>
+    private void EndPuzzle()
+    {
+        gUIFieldControll.fieldIsActive = false;
+        if (typegame == 1)
+        {
+            Scene.Log.Info("выиграна игра дня");
+            Scene.Log.Info("великолепно");
+            menu.ActionButGameOfDay();
+            AudioController.obj?.PlayDoneTheme();
+            menu.incrcountplayed();
+            gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+            gUIController.viewAlertOpenThemes(
+                Localization.localization(["Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found"]), ExperienceLine(), true);
+            var allOpen = menu.checkmenuopenllthemes(Settings.GetInt("themeopen_" + Decimal(wordController.lang), 0), wordController._themes.Count);
+            IncrTips(allOpen ? 2 : 5);
+            ClearSavedGame("hour");
+            return;
+        }
+
+        menu.incrcountplayed();
+        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        numthemeword++;
+        if (numthemeword % 5 == 0) IncrTips(2);
+        Settings.SetInt(ThemeKey(indextheme), numthemeword);
+        if (!CheckEndTheme())
+        {
+            gUIController.viewNextMenuOpenThemes(
+                Localization.localization(["Отлично!\nСлова найдены", "Excellent!\nWords found"]), ExperienceLine());
+            AudioController.obj?.PlayDonePart();
+        }
+        else
+        {
+            if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
+            {
+                gUIController.viewAlertOpenThemes(
+                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed"]), ExperienceLine(), false);
+                AudioController.obj?.PlayDoneTheme();
+                IncrTips(5);
+            }
+            else
+            {
+                gUIController.viewAlertOpenThemes(
+                    Localization.localization([
+                        "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему",
+                        "Congratulations!\nAll topics are open,\nyou can play any topic",
+                    ]), ExperienceLine(), true);
+                gUIController.checkmenuopenallthemes();
+                AudioController.obj?.PlayDoneAllThemes();
+                IncrTips(20);
+            }
+        }
+        ClearSavedGame(Decimal(indextheme));
     }
 }

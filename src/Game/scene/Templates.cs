@@ -66,16 +66,23 @@ public static class Templates
         var o = ui.Node(root, "BoardBox", Place.BottomLeft(0, 0, 100, 100));
         var back = ui.Picture(o, "Box", Place.Fill(4), UiStyle.Box, radius: UiStyle.BoxRadius);
         back.Object.AddComponent<Button>();
-        var fill = ui.Picture(o, "Filling", Place.Fill(4), Color4.Clear, radius: UiStyle.BoxRadius, catchesTaps: false).Object;
+        var fill = ui.Picture(o, "Filling", Place.Fill(4), UiStyle.Box, radius: UiStyle.BoxRadius, catchesTaps: false).Object;
         var pop = fill.AddComponent<AnimateEffect>();
         pop.RunScale = true;
         pop.ScaleFrom = 0.6f;
         pop.ScaleTo = 1f;
         pop.ScaleTimer = 0.25f;
         fill.SetActive(false);
-        var label = ui.Text(o, "Letter", Place.Fill(), "", 64, UiStyle.HiddenLetter, bold: true);
+        var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.BoxLetterSize, UiStyle.HiddenLetter, bold: true);
         label.Object.SetActive(false);
-        AddPulse(label.Object);
+        // A revealed letter grows out of nothing, overshoots and settles; a replay pops it in again.
+        var letterPop = label.Object.AddComponent<AnimateEffect>();
+        letterPop.RunScale = true;
+        letterPop.ScaleFrom = 0f;
+        letterPop.ScaleTo = 1f;
+        letterPop.ScaleTimer = 0.3f;
+        letterPop.MoveTimer = 0f;
+        letterPop.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.6f, 1.3f, 0, 0), new Keyframe(1, 1, 0, 0));
         var cell = o.AddComponent<pref_cell>();
         cell.label = label;
         cell.backImage = back.Object;

@@ -40,6 +40,8 @@ public static class UiStyle
     public const float BodySize = 54f;
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
+    /// <summary>The letter of a board box 100 units wide; the board scales it with the box.</summary>
+    public const float BoxLetterSize = 64f;
 
     // Corner radii.
     public const float PanelRadius = 56f;

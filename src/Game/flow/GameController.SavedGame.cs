@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Game.Flow;
+
+// Saving and restoring the puzzle on screen. A record is one text of five sections joined by "]": the grid
+// size "X:Y", the start word, the found crossword words joined by ":", the extra words joined by ":", and
+// the placements joined by ")". A placement is its six fields joined by ":", then "}", then its boxes' cell
+// records joined by ";". It is stored under "savegame_" + puzzle key + "_" + language.
+public partial class GameController
+{
+    private string SaveKey(string index) => "savegame_" + index + "_" + Decimal(wordController.lang);
+
+    /// <summary>Writes the whole puzzle on screen under its puzzle key, replacing any earlier record.</summary>
+    public void SaveGame(string index) => Settings.SetString(SaveKey(index), SavedRecord());
+
+    /// <summary>The record of the puzzle on screen, as <see cref="SaveGame"/> writes it.</summary>
+    public string SavedRecord()
+    {
+        var text = new StringBuilder();
+        text.Append(Decimal(wordController.sizeCrossX)).Append(':').Append(Decimal(wordController.sizeCrossY));
+        text.Append(']').Append(gUIFieldControll.startword);
+        text.Append(']').AppendJoin(':', bywords);
+        text.Append(']').AppendJoin(':', bymainwords);
+        text.Append(']');
+        var placements = wordController._dataword;
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var p = placements[i];
+            if (i > 0) text.Append(')');
+            text.Append(Decimal(p.begX)).Append(':').Append(Decimal(p.begY)).Append(':')
+                .Append(Decimal(p.endX)).Append(':').Append(Decimal(p.endY)).Append(':')
+                .Append(p.word).Append(':').Append(Decimal(p.index)).Append('}');
+            for (var k = 0; k < p.boxlet.Count; k++)
+            {
+                if (k > 0) text.Append(';');
+                text.Append(p.boxlet[k].Data2String());
+            }
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Takes up the puzzle saved under the key, if there is a record of it in the current language: its grid,
+    /// start word, placements, found words, box states and extra words replace the puzzle just built. A
+    /// record this game would not have written is ignored as a whole, with a log line, and the puzzle just
+    /// built stays.
+    /// </summary>
+    public void RestoredGame(string index)
+    {
+        var record = Settings.GetString(SaveKey(index), "");
+        if (record.Length == 0) return;
+        var saved = SavedPuzzle.Read(record, out var problem);
+        if (saved is null)
+        {
+            if (problem is not null) Scene.Log.Warning($"the saved puzzle {SaveKey(index)} is ignored: {problem}");
+            return;
+        }
+
+        wordController.sizeCrossX = saved.Width;
+        wordController.sizeCrossY = saved.Height;
+        gUIFieldControll.makefield(saved.StartWord);
+        gUIFieldControll.startword = saved.StartWord;
+        gUIFieldControll.fieldIsActive = false;
+        gUIFieldControll.istouch = false;
+
+        var placements = new List<DataWord>(saved.Placements.Count);
+        foreach (var p in saved.Placements) placements.Add(p.Word);
+        wordController._dataword = placements;
+        gUIController.StandWords(placements, saved.Width, saved.Height);
+
+        bywords.Clear();
+        foreach (var word in saved.Found)
+        {
+            bywords.Add(word);
+            foreach (var p in placements)
+                if (p.word == word) gUIController.SetWordPosition(Color4Clear, p);
+        }
+        // After the words: the stored colours win over the ones the reveal gave.
+        foreach (var p in saved.Placements)
+            foreach (var cell in p.Cells)
+                gUIController.GetBoxByIndex(cell.Id)?.SetCell(cell.Text);
+
+        bymainwords.Clear();
+        bymainwords.AddRange(saved.Extra);
+        if (bymainwords.Count > 0)
+        {
+            var n = bymainwords.Count;
+            gUIController.ButMoreWordsActive(true);
+            gUIController.SetFillForButMoreWord(n % 5 / 5f, n);
+        }
+        gUIController.setpanelcenter();
+        gUIFieldControll.fieldIsActive = true;
+    }
+
+    private void Forget(string key)
+    {
+        if (Settings.HasKey(key)) Settings.DeleteKey(key);
+    }
+
+    private static readonly Engine.Color4 Color4Clear = new(0, 0, 0, 0);
+
+    /// <summary>Deletes the record saved under the puzzle key in the current language.</summary>
+    public void ClearSavedGame(string index) => Settings.DeleteKey(SaveKey(index));
+
+    /// <summary>
+    /// Deletes every saved puzzle of the current language (themes 0 to 9999 and the timed one) and hides the
+    /// game screen. Progress, the other language's records and every other key stay.
+    /// </summary>
+    public void DeleteSavedGame()
+    {
+        var lang = "_" + Decimal(wordController.lang);
+        // Looking before deleting: a delete is a write, and a store commits every write on its own.
+        for (var i = 0; i <= 9999; i++) Forget("savegame_" + i.ToString(CultureInfo.InvariantCulture) + lang);
+        Forget("savegame_hour" + lang);
+        gUIController.gamefieldactive(false);
+    }
+}

@@ -1,0 +1,91 @@
+using WordWheel.Game.Ads;
+using WordWheel.Game.Effects;
+using WordWheel.Game.Tutorial;
+using WordWheel.Game.Wheel;
+
+namespace WordWheel.Game.Flow;
+
+// Tips and the small actions of the game screen's buttons. The tip count lives only in the stored "tips".
+public partial class GameController
+{
+    /// <summary>Adds tips, shows the new count with the big-star flash, and flushes the stored settings.</summary>
+    public void IncrTips(int counttips)
+    {
+        var total = Settings.GetInt("tips", 0) + counttips;
+        Settings.SetInt("tips", total);
+        gUIController.SetTips(Decimal(total));
+        gUIController.ShowVeryBigStar("+" + Decimal(counttips), Decimal(total));
+        Settings.Flush();
+    }
+
+    /// <summary>
+    /// Spends one tip on a random hidden letter of the puzzle running, shown at half transparency. With no
+    /// tip left only the button sound plays; with no hidden letter left nothing happens and nothing is spent.
+    /// </summary>
+    public void ActionTips()
+    {
+        if (!gUIFieldControll.fieldIsActive) return;
+        HelpController.obj?.DisebleHelpTips();
+        var tips = Settings.GetInt("tips", 0);
+        if (tips < 1)
+        {
+            AudioController.obj?.PlayButton();
+            return;
+        }
+        var hidden = new List<pref_cell>();
+        foreach (var box in gUIController.GetCrossList())
+            if (box.isActiving) hidden.Add(box);
+        if (hidden.Count == 0) return;
+
+        AudioController.obj?.PlayShowWord();
+        Settings.SetInt("tips", tips - 1);
+        gUIController.SetTips(Decimal(tips - 1));
+        var chosen = hidden[Scene.Random.Range(0, hidden.Count)];
+        chosen.label.Object.SetActive(true);
+        chosen.SetColorLabelAlpha(0.5f);
+        chosen.isActiving = false;
+        SaveGame(PuzzleKey);
+    }
+
+    /// <summary>A watched advert earned its reward: a tip, and the timed puzzle's wait moved two hours back.</summary>
+    public void RewardBasedVideoCallBack()
+    {
+        IncrTips(1);
+        menu.OpenGameHour();
+    }
+
+    /// <summary>An advert finished loading: nothing to do.</summary>
+    public void RewardBasedVideoCallBackIsActive()
+    {
+    }
+
+    /// <summary>Asks for a rewarded advert; the tip comes later, only if the advert reports it was earned.</summary>
+    public void ActionAdsTipsMovie() => GoogleAdMobController.Instanse?.ShowRewardedAd();
+
+    /// <summary>Opens the list of extra words.</summary>
+    public void ActionButOpenMoreWord() => gUIController.OpenMoreWords(bymainwords);
+
+    /// <summary>Explains extra words.</summary>
+    public void ActionMoreInfoMoreWord() =>
+        gUIController.ShowMoreInfo(Localization.localization([
+            "Отлично!\nЗа каждые 5 найденных слов вне задания, добавляется подсказка!\n\nНажав на слово, узнаете его значение.",
+            "Perfectly!\nFor every 5 other words found, a hint is added!\n\nBy clicking on a word, you will know its meaning.",
+        ]));
+
+    /// <summary>Shuffles the wheel's letters to new places, animated.</summary>
+    public void ActionButShuffle() => gUIFieldControll.SetRound(true);
+
+    /// <summary>Leaves a finished puzzle: the timed one for the main menu, a theme one for the theme menu.</summary>
+    public void ActionForButAlert()
+    {
+        if (typegame == 1)
+        {
+            gUIController.gamefieldactive(false);
+            gUIController.OpenMenuFocus();
+        }
+        else
+        {
+            gUIController.OpenThemeMenu();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using WordWheel.Engine;
+using WordWheel.Game.Words;
+
+namespace WordWheel.Game.Flow;
+
+/// <summary>
+/// A saved-puzzle record read back and checked as a whole (the grammar is on
+/// <see cref="GameController.SaveGame"/>'s file). Only a record of the form the game writes is accepted:
+/// a grid of 1 to 50 cells each way, a start word of letters, placements that run straight across or down
+/// inside the grid with one cell record per letter at that letter's box, crossings that agree, and found
+/// words that are placed words. Anything else is refused with the reason, so a damaged record can never
+/// replace a playable puzzle with a broken one.
+/// </summary>
+public sealed class SavedPuzzle
+{
+    /// <summary>One cell record of a placement: the box index it names and the whole text.</summary>
+    public readonly record struct Cell(int Id, string Text);
+
+    /// <summary>A placement read back, with its cell records in letter order.</summary>
+    public sealed record Placement(DataWord Word, List<Cell> Cells);
+
+    public int Width { get; private init; }
+    public int Height { get; private init; }
+    public string StartWord { get; private init; } = "";
+    public List<string> Found { get; } = new();
+    public List<string> Extra { get; } = new();
+    public List<Placement> Placements { get; } = new();
+
+    /// <summary>
+    /// The record read back, or null with the reason in <paramref name="problem"/>; a record that does not
+    /// have five sections gives null with no reason, as any text of another kind would.
+    /// </summary>
+    public static SavedPuzzle? Read(string record, out string? problem)
+    {
+        problem = null;
+        var sections = record.Split(']');
+        if (sections.Length != 5) return null;
+
+        var size = sections[0].Split(':');
+        if (size.Length != 2 || !Int(size[0], out var width) || !Int(size[1], out var height)
+            || width is < 1 or > WordController.GridSize || height is < 1 or > WordController.GridSize)
+            return Refuse(out problem, $"the grid size \"{sections[0]}\" is not two numbers from 1 to {WordController.GridSize}");
+        if (!IsWord(sections[1])) return Refuse(out problem, $"the start word \"{sections[1]}\" is not a word");
+
+        var saved = new SavedPuzzle { Width = width, Height = height, StartWord = sections[1] };
+        if (!Words(sections[2], saved.Found) || !Words(sections[3], saved.Extra))
+            return Refuse(out problem, "a found word is not made of letters");
+
+        var letters = new Dictionary<int, char>();
+        foreach (var entry in sections[4].Split(')'))
+        {
+            var placement = ReadPlacement(entry, width, height, letters, out problem);
+            if (placement is null) return null;
+            saved.Placements.Add(placement);
+        }
+        foreach (var word in saved.Found)
+            if (!saved.Placements.Exists(p => p.Word.word == word))
+                return Refuse(out problem, $"the found word {word} is not on the board");
+        return saved;
+    }
+
+    private static Placement? ReadPlacement(string entry, int width, int height, Dictionary<int, char> letters, out string? problem)
+    {
+        var brace = entry.IndexOf('}');
+        if (brace < 0) return Refuse<Placement>(out problem, $"the placement \"{Short(entry)}\" has no cells");
+        var fields = entry[..brace].Split(':');
+        if (fields.Length != 6 || !Int(fields[0], out var begX) || !Int(fields[1], out var begY) || !Int(fields[2], out var endX)
+            || !Int(fields[3], out var endY) || !IsWord(fields[4]) || !Int(fields[5], out var index))
+            return Refuse<Placement>(out problem, $"the placement \"{Short(entry)}\" does not have its six fields");
+
+        var word = fields[4];
+        var across = begY == endY && endX - begX + 1 == word.Length;
+        var down = begX == endX && endY - begY + 1 == word.Length;
+        if (!(across || down) || begX < 0 || begY < 0 || endX >= width || endY >= height)
+            return Refuse<Placement>(out problem, $"the placement {word} does not run straight inside the grid");
+
+        var cells = entry[(brace + 1)..].Split(';');
+        if (cells.Length != word.Length) return Refuse<Placement>(out problem, $"the placement {word} has {cells.Length} cells");
+        var placement = new Placement(new DataWord { begX = begX, begY = begY, endX = endX, endY = endY, word = word, index = index }, new());
+        for (var k = 0; k < cells.Length; k++)
+        {
+            var column = across ? begX + k : begX;
+            var row = across ? begY : begY + k;
+            var box = column + row * width;
+            if (!IsCell(cells[k], box)) return Refuse<Placement>(out problem, $"cell {k} of {word} is not the cell record of box {box}");
+            if (letters.TryGetValue(box, out var letter) && letter != word[k])
+                return Refuse<Placement>(out problem, $"{word} crosses another word at box {box} with another letter");
+            letters[box] = word[k];
+            placement.Cells.Add(new Cell(box, cells[k]));
+        }
+        problem = null;
+        return placement;
+    }
+
+    // The six fields a box writes: its index, three flags, the letter colour and the fill colour.
+    private static bool IsCell(string text, int box)
+    {
+        var f = text.Split(':');
+        return f.Length == 6 && Int(f[0], out var id) && id == box && Flag(f[1]) && Flag(f[2]) && Flag(f[3])
+            && Color4.TryParseHtml(f[4], out _) && Color4.TryParseHtml(f[5], out _);
+    }
+
+    private static bool Flag(string text) => text is "True" or "False";
+
+    private static bool Words(string section, List<string> into)
+    {
+        foreach (var word in section.Split(':'))
+        {
+            if (word.Length == 0) continue;
+            if (!IsWord(word)) return false;
+            into.Add(word);
+        }
+        return true;
+    }
+
+    private static bool IsWord(string text)
+    {
+        if (text.Length is 0 or > WordController.GridSize) return false;
+        foreach (var c in text)
+            if (!char.IsLetter(c)) return false;
+        return true;
+    }
+
+    private static bool Int(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    private static T? Refuse<T>(out string? problem, string why) where T : class
+    {
+        problem = why;
+        return null;
+    }
+
+    private static SavedPuzzle? Refuse(out string? problem, string why) => Refuse<SavedPuzzle>(out problem, why);
+}
