@@ -53,6 +53,12 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
                 case Label l:
                     DrawLabel(l, item, scale, list.ReferenceSize);
                     break;
+                case GradientQuad q:
+                    DrawGradient(q, item, scale, list.ReferenceSize);
+                    break;
+                case ParticleEmitter e:
+                    DrawParticles(e, item, scale, list.ReferenceSize);
+                    break;
             }
         }
         if (clipOn) Raylib.EndScissorMode();
@@ -128,6 +134,48 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
         {
             var at = ToPixels(Vector2.Transform(line.TopLeft, item.World), scale, reference);
             Raylib.DrawTextPro(font, line.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Vector2.Zero, angle, pixelSize, RaylibFonts.LetterSpacing, color);
+        }
+    }
+
+    /// <summary>Two triangles with a colour at each vertex; the GPU blends them across the rectangle.</summary>
+    private void DrawGradient(GradientQuad q, in DrawItem item, float scale, Vector2 reference)
+    {
+        var r = item.Local;
+        var tl = ToPixels(Vector2.Transform(new Vector2(r.Min.X, r.Max.Y), item.World), scale, reference);
+        var tr = ToPixels(Vector2.Transform(r.Max, item.World), scale, reference);
+        var bl = ToPixels(Vector2.Transform(r.Min, item.World), scale, reference);
+        var br = ToPixels(Vector2.Transform(new Vector2(r.Max.X, r.Min.Y), item.World), scale, reference);
+        var tint = item.Color;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(tl, q.TopLeft, tint);
+        Vertex(bl, q.BottomLeft, tint);
+        Vertex(tr, q.TopRight, tint);
+        Vertex(tr, q.TopRight, tint);
+        Vertex(bl, q.BottomLeft, tint);
+        Vertex(br, q.BottomRight, tint);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 at, Color4 c, Color4 tint)
+        {
+            var color = ToColor(new Color4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex2f(at.X, at.Y);
+        }
+    }
+
+    private void DrawParticles(ParticleEmitter e, in DrawItem item, float scale, Vector2 reference)
+    {
+        var s = WorldScale(item.World).X * scale;
+        var tint = item.Color;
+        foreach (ref readonly var p in e.Particles)
+        {
+            var c = e.ColorOf(p);
+            var color = new Color4(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            if (color.A <= 0.002f) continue;
+            var at = ToPixels(Vector2.Transform(p.Position, item.World), scale, reference);
+            Raylib.DrawCircleV(at, MathF.Max(0.5f, e.SizeOf(p) * 0.5f * s), ToColor(color));
         }
     }
 

@@ -70,6 +70,8 @@ public sealed class WindowHost : IDisposable
     public IScreen Screen => _screen;
     public IAudioOutput Audio => _audio;
     public ITextMeasure TextMeasure => _fonts;
+    /// <summary>The tilt: a gamepad's left stick, upright without one.</summary>
+    public IAccelerometer Accelerometer { get; } = new GamepadTilt();
 
     /// <summary>Set by the game to close the window at the end of the frame.</summary>
     public bool QuitRequested { get; set; }

@@ -58,6 +58,7 @@ internal static class Program
                 Screen = host.Screen,
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
+                Accelerometer = host.Accelerometer,
             }, ReferenceSize);
             if (options.SceneName == "check") WindowCheckScene.Build(scene);
             else GameScene.Build(scene, soundsLater: true);

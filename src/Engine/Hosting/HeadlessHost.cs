@@ -32,6 +32,7 @@ public sealed class HeadlessHost
             Clock = clock ?? new ManualLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
             Screen = Screen,
             Audio = Audio,
+            Accelerometer = Accelerometer,
         };
         Scene = new Scene(Services);
     }
@@ -41,6 +42,8 @@ public sealed class HeadlessHost
     public ManualScreen Screen { get; }
     public MemoryLog Log { get; }
     public RecordingAudioOutput Audio { get; }
+    /// <summary>The tilt the scene reads; upright at first.</summary>
+    public ManualAccelerometer Accelerometer { get; } = new();
     public IStoredSettings Settings { get; }
 
     /// <summary>Whether an unexpected error line fails the frame; on by default.</summary>

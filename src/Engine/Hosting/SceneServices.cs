@@ -11,6 +11,8 @@ public sealed class SceneServices
     public required IScreen Screen { get; init; }
     public IAudioOutput Audio { get; init; } = new RecordingAudioOutput { Available = false };
     public ITextMeasure TextMeasure { get; init; } = new EstimatedTextMeasure();
+    /// <summary>The device's tilt; a desktop without a sensor stands upright.</summary>
+    public IAccelerometer Accelerometer { get; init; } = new ManualAccelerometer();
 
     /// <summary>
     /// Makes the physics world of a scene, once, when the scene is made; a factory that returns null leaves

@@ -61,6 +61,21 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
             set => Body.LinearVelocity = ToWorld(value);
         }
 
+        public float Restitution
+        {
+            get => Body.FixtureList.Count > 0 ? Body.FixtureList[0].Restitution : 0f;
+            set
+            {
+                foreach (var f in Body.FixtureList) f.Restitution = value;
+            }
+        }
+
+        public float LinearDamping
+        {
+            get => Body.LinearDamping;
+            set => Body.LinearDamping = value;
+        }
+
         public void ApplyForce(Vector2 force) => Body.ApplyForce(new AVector2(force.X, force.Y));
     }
 }

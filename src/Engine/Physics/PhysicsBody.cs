@@ -14,6 +14,10 @@ public sealed class PhysicsBody : Component
     public float Density = 1f;
     /// <summary>The body never turns (and so neither does its object).</summary>
     public bool FreezeRotation;
+    /// <summary>How much speed a collision keeps, 0 to 1.</summary>
+    public float Bounce;
+    /// <summary>Slowing of the body's motion, per second.</summary>
+    public float LinearDamping;
 
     private IPhysicsBody? _body;
     private Vector2 _centreFromPivot;
@@ -39,10 +43,22 @@ public sealed class PhysicsBody : Component
         var size = Rect.Size * new Vector2(Rect.LocalScale.X, Rect.LocalScale.Y);
         _centreFromPivot = (new Vector2(0.5f) - Rect.Pivot) * size;
         _body = world.AddBox(Rect.AnchoredPosition + _centreFromPivot, size, Rect.LocalEulerZ, IsStatic, FreezeRotation, Density);
+        _body.Restitution = Bounce;
+        _body.LinearDamping = LinearDamping;
         Scene.PhysicsStepped += Follow;
     }
 
-    protected internal override void OnHidden()
+    /// <summary>Makes the body again from the rectangle as it stands now, after the object was moved or resized by hand.</summary>
+    public void Refit()
+    {
+        if (_body is null) return;
+        Leave();
+        Enter();
+    }
+
+    protected internal override void OnHidden() => Leave();
+
+    private void Leave()
     {
         Scene.PhysicsStepped -= Follow;
         if (_body is not null) Scene.Physics?.Remove(_body);

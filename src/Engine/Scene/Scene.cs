@@ -55,6 +55,7 @@ public sealed partial class Scene
     public IScreen Screen => _services.Screen;
     public IAudioOutput Audio => _services.Audio;
     public ITextMeasure TextMeasure => _services.TextMeasure;
+    public IAccelerometer Accelerometer => _services.Accelerometer;
 
     /// <summary>The list drawn by the last frame.</summary>
     public DrawList LastDrawList => _drawList;

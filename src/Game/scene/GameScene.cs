@@ -25,6 +25,7 @@ public sealed record GameSceneParts(
     ServiceParts Services,
     GradientBackground Background,
     starcluster BackgroundStars,
+    BackgroundParts BackgroundLayer,
     SceneObject Safearea,
     GUIController Board,
     GUIFieldControll Wheel,
@@ -68,13 +69,14 @@ public static class GameScene
         var root = ui.Node(scene.Root, "Game", Place.Fill(), shown: false);
 
         var services = Services(ui, root, soundsLater);
-        var backgroundObject = ui.Node(root, "Background", Place.Fill());
-        var background = backgroundObject.AddComponent<GradientBackground>();
-        var stars = ui.Node(backgroundObject, "Stars", Place.Fill()).AddComponent<starcluster>();
+        var templates = Templates.Build(ui, root);
+        // The gradient stands on the root view, the camera of our flat surface; the stars lie over it, behind the screens.
+        var background = scene.Root.AddComponent<GradientBackground>();
+        var backgroundLayer = BackgroundLayer.Build(ui, root, templates.BackgroundStar);
+        backgroundLayer.Object.SetSiblingIndex(services.Object.SiblingIndex + 1);
 
         var safearea = ui.Node(root, "Safearea", Place.Fill());
         services.SafeArea.lisrpanels = [safearea];
-        var templates = Templates.Build(ui, root);
 
         var mainMenu = MainMenuScreen.Build(ui, safearea);
         var themeMenu = ThemeMenuScreen.Build(ui, safearea, templates.ThemeButton);
@@ -87,7 +89,7 @@ public static class GameScene
 
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
-        var parts = new GameSceneParts(root, services, background, stars, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
+        var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
             popups, settings, advert, templates);
         Wire(parts, scene);
         Bind(parts);
@@ -176,6 +178,14 @@ public static class GameScene
         controller.menu = p.MainMenu.Menu;
         controller._starsturn = g.Flights;
         controller.background = p.Background;
+
+        var gradient = p.Background;
+        var layer = p.BackgroundLayer;
+        gradient.StarParticle = layer.Particles.Object;
+        gradient.collTop = layer.WallTop;
+        gradient.collBott = layer.WallBottom;
+        gradient.collLeft = layer.WallLeft;
+        gradient.collRight = layer.WallRight;
 
         var ads = p.Services.Ads;
         ads.Service = p.Advert.Service;

@@ -16,7 +16,8 @@ public sealed record TemplateParts(
     SceneObject ExtraWordEntry,
     SceneObject Star,
     SceneObject FlyingLetter,
-    SceneObject Hand);
+    SceneObject Hand,
+    SceneObject BackgroundStar);
 
 public static class Templates
 {
@@ -24,7 +25,8 @@ public static class Templates
     {
         var root = ui.Node(parent, "Templates", Place.Fill(), shown: false);
         return new TemplateParts(root, WheelCell(ui, root), BoardBox(ui, root), Line(ui, root), ThemeButton(ui, root),
-            ExtraWordEntry(ui, root), Star(ui, root), FlyingLetter(ui, root), Hand(ui, root));
+            ExtraWordEntry(ui, root), Star(ui, root), FlyingLetter(ui, root), Hand(ui, root),
+            BackgroundStar(ui, root));
     }
 
     /// <summary>
@@ -157,35 +159,66 @@ public static class Templates
         return o;
     }
 
-    /// <summary>A star that flies to a button and fades out there.</summary>
+    /// <summary>
+    /// A star that flies to a button, then shrinks and fades out there. Placed by its centre; the scale and
+    /// the fade follow the move, so every star of a staggered burst ends its own way.
+    /// </summary>
     private static SceneObject Star(UiBuilder ui, SceneObject root)
     {
-        var star = ui.Picture(root, "Star", Place.BottomLeft(0, 0, 70, 70), UiStyle.Star, PictureShape.Star, catchesTaps: false);
+        var star = ui.Picture(root, "Star", Place.BottomLeft(0, 0, UiStyle.FlyingStar, UiStyle.FlyingStar), UiStyle.Star, PictureShape.Star,
+            catchesTaps: false);
         star.Rect.Pivot = new Vector2(0.5f);
         var tween = star.Object.AddComponent<AnimateEffect>();
         tween.RunMove = true;
-        tween.MoveTimer = 0.6f;
+        tween.MoveTimer = 0.55f;
         tween.RunScale = true;
         tween.ScaleFrom = 1f;
         tween.ScaleTo = 0.3f;
-        tween.ScaleTimer = 0.2f;
+        tween.ScaleTimer = 0.25f;
         tween.useScaleAfter = AnimateEffect.UseScaleAfter.Move;
         tween.DestrAfterScale = true;
+        tween.RunAlpha = true;
+        tween.AlphaColorFrom = 1f;
+        tween.AlphaColorTo = 0f;
+        tween.AlphaTimer = 0.25f;
+        tween.useAlphaAfter = AnimateEffect.UseAlphaAfter.Move;
         return star.Object;
     }
 
-    /// <summary>A letter that flies from the wheel into its box.</summary>
+    /// <summary>
+    /// A star of the background: a body of the physics world, heavy enough that an accepted word's kick
+    /// sends it a few metres up, bouncy, slowed a little by the air. Placed by its centre.
+    /// </summary>
+    private static SceneObject BackgroundStar(UiBuilder ui, SceneObject root)
+    {
+        var star = ui.Picture(root, "BackgroundStar", Place.Center(0, 0, UiStyle.BackgroundStarMin, UiStyle.BackgroundStarMin), UiStyle.BackgroundStar,
+            PictureShape.Star, catchesTaps: false);
+        var body = star.Object.AddComponent<PhysicsBody>();
+        body.Density = 150f;
+        body.Bounce = 0.5f;
+        body.LinearDamping = 0.3f;
+        return star.Object;
+    }
+
+    /// <summary>
+    /// A letter that flies from the wheel into its box: a small white card placed by its centre, its letter
+    /// sized by the card, so it grows or shrinks with it on the way. It is gone when it lands, as the box's
+    /// own letter pops in.
+    /// </summary>
     private static SceneObject FlyingLetter(UiBuilder ui, SceneObject root)
     {
-        var letter = ui.Text(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), "", 64, UiStyle.Text, bold: true);
-        letter.Rect.Pivot = new Vector2(0.5f);
-        var tween = letter.Object.AddComponent<AnimateEffect>();
+        var card = ui.Picture(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), UiStyle.Card, radius: UiStyle.BoxRadius, catchesTaps: false);
+        card.Rect.Pivot = new Vector2(0.5f);
+        var letter = ui.Text(card.Object, "Letter", Place.Fill(), "", UiStyle.BoxLetterSize, UiStyle.TextDark, bold: true);
+        letter.FitToRect = true;
+        letter.FitHeight = UiStyle.BoxLetterSize / 100f;
+        var tween = card.Object.AddComponent<AnimateEffect>();
         tween.RunMove = true;
-        tween.MoveTimer = 0.5f;
+        tween.MoveTimer = 0.45f;
         tween.RunDelta = true;
-        tween.DeltaTimer = 0.5f;
+        tween.DeltaTimer = 0.45f;
         tween.DestrAfterMove = true;
-        return letter.Object;
+        return card.Object;
     }
 
     /// <summary>

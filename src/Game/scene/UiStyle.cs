@@ -29,6 +29,9 @@ public static class UiStyle
     public static readonly Color4 HiddenLetter = Color4.Black;
     /// <summary>The empty part of a ring or bar on a white card.</summary>
     public static readonly Color4 TrackDark = new(0f, 0f, 0f, 0.08f);
+    /// <summary>The background's stars and twinkles, light on any hue.</summary>
+    public static readonly Color4 BackgroundStar = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color4 Sparkle = new(1f, 1f, 0.92f, 0.85f);
     public static readonly Color4 HandSkin = new(1f, 0.87f, 0.76f);
     public static readonly Color4 HandEdge = new(0.16f, 0.15f, 0.30f, 0.85f);
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
@@ -57,6 +60,12 @@ public static class UiStyle
     public const float IconButton = 150f;
     public const float ButtonHeight = 150f;
 
+    /// <summary>How many stars lie on the background, and their sizes.</summary>
+    public const int BackgroundStars = 30;
+    public const float BackgroundStarMin = 26f;
+    public const float BackgroundStarMax = 48f;
+    /// <summary>The side of a star flying to a button.</summary>
+    public const float FlyingStar = 70f;
     /// <summary>The tutorial hand's box and the width of its dark rim.</summary>
     public const float HandWidth = 124f;
     public const float HandHeight = 170f;

@@ -1,27 +1,111 @@
+using System.Numerics;
 using WordWheel.Engine;
+using WordWheel.Game.Effects;
 
 namespace WordWheel.Game.Wheel;
 
 /// <summary>
-/// Flights from the wheel to where a word went: letters into the board's boxes, stars to the buttons.
-/// Its rectangle is the common frame of the wheel panel, the board panel and the buttons.
+/// Flights from the wheel to where a word went: letters into the board's boxes, stars to the buttons. Every
+/// flying object is a copy of a template under this object, placed by its centre and ending through its own
+/// tween. Points are taken in one frame: an object's centre in its parent plus its parent's anchored
+/// position, which is where it stands in this object's rectangle as long as that rectangle is the frame the
+/// wheel panel, the board panel and the buttons' parents are placed in (the scene sees to it).
 /// </summary>
 public sealed class starsturn : Component
 {
-    /// <summary>Template of a star; its tween carries the flight.</summary>
+    /// <summary>Template of a star: a picture centred on its anchored position, whose tween carries the flight.</summary>
     public SceneObject starturn = null!;
-    /// <summary>Template of a flying letter.</summary>
+    /// <summary>Template of a flying letter: centred on its anchored position, a label inside, a tween that moves and resizes it.</summary>
     public SceneObject letturn = null!;
+    /// <summary>The star made by <see cref="MakeLongStar"/>, until <see cref="RemoveLongStar"/>.</summary>
     [SetAtRuntime] public SceneObject? longstar;
 
-    /// <summary>Stars fly from the sources to the targets.</summary>
+    /// <summary>Seconds between the departures of one call's flights.</summary>
+    public const float Stagger = 0.1f;
+
+    /// <summary>
+    /// Stars fly from the sources to the targets, one flight per pair, leaving 0.1 s apart. One source feeds
+    /// every target and one target takes every source; otherwise the lists pair up by index. Either list
+    /// empty: nothing flies.
+    /// </summary>
     public void turns(List<SceneObject> fromobj, List<SceneObject> toobjarray)
     {
+        var count = Flights(fromobj.Count, toobjarray.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var from = Point(Pick(fromobj, i));
+            var to = Point(Pick(toobjarray, i));
+            var tween = Launch(starturn, from);
+            tween.SetMove(from, to);
+            tween.WaitDelayBeforeMove = i * Stagger;
+            tween.RunAnimation();
+        }
     }
 
-    /// <summary>Letters fly from the wheel cells into the board boxes.</summary>
+    /// <summary>
+    /// Letters fly from the wheel cells into the board boxes in selection order, 0.1 s apart, each growing or
+    /// shrinking from its cell's size to its box's. Pairing as for <see cref="turns"/>.
+    /// </summary>
     public void turnsLetters(List<pref_cell> fromobjarray, List<pref_cell> toobjarray)
     {
+        var count = Flights(fromobjarray.Count, toobjarray.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var source = Pick(fromobjarray, i);
+            var target = Pick(toobjarray, i);
+            var from = Point(source.Object);
+            var tween = Launch(letturn, from);
+            var letter = tween.Object;
+            (letter.GetComponent<Label>() ?? Required(letter.GetComponentsInChildren<Label>().FirstOrDefault(), "a label")).Text = source.getlabel();
+            letter.Rect.SetSize(target.Rect.Size);
+            tween.SetMove(from, Point(target.Object));
+            tween.WaitDelayBeforeDelta = i * Stagger;
+            tween.WaitDelayBeforeMove = i * Stagger;
+            tween.SetDelta(source.Rect.Size, target.Rect.Size);
+            tween.RunAnimation();
+        }
+    }
+
+    /// <summary>One star from one object to another, leaving after half a second.</summary>
+    public void MoveOneStar(SceneObject fromobj, SceneObject toobj)
+    {
+        var from = Point(fromobj);
+        var tween = Launch(starturn, from);
+        tween.SetMove(from, Point(toobj));
+        tween.WaitDelayBeforeMove = 0.5f;
+        tween.RunAnimation();
+    }
+
+    /// <summary>A star that plays only its scale and fade, in place, on a cell.</summary>
+    public void MakeOneStar(pref_cell fromobj)
+    {
+        var at = fromobj.GetCenterPosition() + ParentOffset(fromobj.Object);
+        var tween = Launch(starturn, at);
+        tween.SetMove(at, at);
+        tween.WaitDelayBeforeMove = 0;
+        tween.MoveTimer = 0;
+        tween.RunAnimation();
+    }
+
+    /// <summary>
+    /// A star that jumps to the target, doubles in size, half fades and stays there until
+    /// <see cref="RemoveLongStar"/>; it replaces an earlier one.
+    /// </summary>
+    public void MakeLongStar(SceneObject fromobj, SceneObject toobj)
+    {
+        RemoveLongStar();
+        var from = Point(fromobj);
+        var tween = Launch(starturn, from);
+        longstar = tween.Object;
+        tween.SetMove(from, Point(toobj));
+        tween.WaitDelayBeforeMove = 0;
+        tween.MoveTimer = 0.3f;
+        tween.DestrAfterScale = false;
+        tween.ScaleFrom = 1;
+        tween.ScaleTo = 2;
+        tween.AlphaColorFrom = 1;
+        tween.AlphaColorTo = 0.5f;
+        tween.RunAnimation();
     }
 
     /// <summary>Destroys the long star, if there is one.</summary>
@@ -30,4 +114,44 @@ public sealed class starsturn : Component
         longstar?.Destroy();
         longstar = null;
     }
+
+    /// <summary>The object's centre in its parent: anchored position plus half its size.</summary>
+    public static Vector2 GetCenterPosition(SceneObject obj) => obj.Rect.AnchoredPosition + obj.Rect.Size * 0.5f;
+
+    /// <summary>
+    /// Flights for two list lengths: none if either is empty; the longer length when they are equal or one
+    /// is 1; the shorter, for lists of different lengths that cannot pair up otherwise.
+    /// </summary>
+    public static int FlightCount(int sources, int targets)
+    {
+        if (sources == 0 || targets == 0) return 0;
+        if (sources == targets || sources == 1 || targets == 1) return Math.Max(sources, targets);
+        return Math.Min(sources, targets);
+    }
+
+    private int Flights(int sources, int targets)
+    {
+        var count = FlightCount(sources, targets);
+        if (sources > 1 && targets > 1 && sources != targets)
+            Scene.Log.Warning($"flights of {Object}: {sources} sources and {targets} targets do not pair up; {count} fly");
+        return count;
+    }
+
+    private static T Pick<T>(List<T> list, int i) => list.Count == 1 ? list[0] : list[i];
+
+    /// <summary>Where an object's centre stands in this object's frame.</summary>
+    private static Vector2 Point(SceneObject o) => GetCenterPosition(o) + ParentOffset(o);
+
+    private static Vector2 ParentOffset(SceneObject o) => o.Parent?.Rect.AnchoredPosition ?? Vector2.Zero;
+
+    private AnimateEffect Launch(SceneObject template, Vector2 at)
+    {
+        var copy = Scene.Instantiate(template, Object);
+        copy.SetActive(true);
+        copy.Rect.AnchoredPosition = at;
+        return Required(copy.GetComponent<AnimateEffect>(), "a tween");
+    }
+
+    private T Required<T>(T? part, string what) where T : class =>
+        part ?? throw new InvalidOperationException($"a flight of {Object} has no {what}");
 }

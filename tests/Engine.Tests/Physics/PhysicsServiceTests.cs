@@ -25,6 +25,8 @@ public class PhysicsServiceTests
         public Vector2 Position { get; set; }
         public float Rotation => 0;
         public Vector2 Velocity { get; set; }
+        public float Restitution { get; set; }
+        public float LinearDamping { get; set; }
         public void ApplyForce(Vector2 force) { }
     }
 
