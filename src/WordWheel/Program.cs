@@ -61,7 +61,11 @@ internal static class Program
                 Accelerometer = host.Accelerometer,
             }, ReferenceSize);
             if (options.SceneName == "check") WindowCheckScene.Build(scene);
-            else GameScene.Build(scene, soundsLater: true);
+            else
+            {
+                var parts = GameScene.Build(scene, soundsLater: true);
+                if (options.SceneName != "game") GameShowcase.Add(parts, options.SceneName);
+            }
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

@@ -10,7 +10,10 @@ internal sealed class ProgramOptions
     public string? ScreenshotPath { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
-    /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
+    /// <summary>
+    /// Which scene to show: "game", "check" for the window check's drawing test, or one of
+    /// <see cref="Game.Scenes.GameShowcase.Names"/>: the game played up to one moment and held there.
+    /// </summary>
     public string SceneName { get; private set; } = "game";
 
     public static string Usage => """
@@ -20,6 +23,8 @@ internal sealed class ProgramOptions
           --screenshot FILE   write the last frame to FILE (PNG); use with --frames
           --size WxH          window size in pixels (default 540x960)
           --scene check       show the drawing check scene
+          --scene MOMENT      play the game up to one moment and hold it there, to look at it or take a
+                              screenshot: menu, flights, hand, hand-tips or advert
         Subcommands for authors (each takes --help): themes, puzzle, content, sounds
         """;
 
@@ -52,7 +57,8 @@ internal sealed class ProgramOptions
                     break;
                 case "--scene":
                     o.SceneName = Next() ?? "";
-                    if (o.SceneName is not ("game" or "check")) error = "--scene is game or check";
+                    if (o.SceneName is not ("game" or "check") && !Game.Scenes.GameShowcase.Names.Contains(o.SceneName))
+                        error = "--scene is game, check, or one of " + string.Join(", ", Game.Scenes.GameShowcase.Names);
                     break;
                 case "--help" or "-h":
                     error = "";
