@@ -48,15 +48,20 @@ public static class BackgroundLayer
             walls[i].AddComponent<PhysicsBody>().IsStatic = true;
         }
 
+        // Scattered over a grid, one star a cell somewhere inside it, so no two start overlapping.
         var random = ui.Scene.Random;
         var stars = new SceneObject[UiStyle.BackgroundStars];
-        var half = ui.Scene.ReferenceSize / 2 - new Vector2(80);
+        const int columns = 5;
+        var rows = (stars.Length + columns - 1) / columns;
+        var cell = ui.Scene.ReferenceSize / new Vector2(columns, rows);
         for (var i = 0; i < stars.Length; i++)
         {
             var star = ui.Scene.Instantiate(starTemplate, world);
             var size = UiStyle.BackgroundStarMin + (UiStyle.BackgroundStarMax - UiStyle.BackgroundStarMin) * (float)random.NextDouble();
             star.Rect.SizeDelta = new Vector2(size);
-            star.Rect.AnchoredPosition = new Vector2(((float)random.NextDouble() * 2 - 1) * half.X, ((float)random.NextDouble() * 2 - 1) * half.Y);
+            var room = cell - new Vector2(UiStyle.BackgroundStarMax * 1.5f);
+            var corner = new Vector2(i % columns, i / columns) * cell - ui.Scene.ReferenceSize / 2 + (cell - room) / 2;
+            star.Rect.AnchoredPosition = corner + room * new Vector2((float)random.NextDouble(), (float)random.NextDouble());
             star.Rect.LocalEulerZ = (float)random.NextDouble() * 72f;
             stars[i] = star;
         }
