@@ -94,6 +94,41 @@ public class HelpControllerTests
     }
 
     [Fact]
+    public void On_a_first_launch_the_hand_traces_the_last_placement_on_the_wheel_a_second_a_letter_with_two_seconds_at_the_end()
+    {
+        var t = new Tutorial();
+        var start = t.Host.Scene.Time.Time;
+        t.Game.Parts.Services.Controller.mENUThemeSelect("0");
+        var word = t.Game.Parts.Services.Words._dataword[^1].word;
+        var path = new List<pref_cell>();
+        foreach (var letter in word) path.Add(t.Game.Parts.Wheel.cell_list.First(c => c.getlabel() == letter.ToString() && !path.Contains(c)));
+
+        void At(double seconds) => t.Host.Advance((float)(start + seconds - t.Host.Scene.Time.Time));
+        Vector2 Hand() => t.Help.CurrentHand!.Rect.AnchoredPosition;
+
+        At(1.45);
+        Assert.Null(t.Help.CurrentHand);
+        At(1.52);
+        Assert.Same(t.Game.Parts.Game.Wheel, t.Help.CurrentHand!.Parent);
+        Assert.Equal(Centre(path[0]), Hand());
+        // Each letter has its second: the glide, then a rest on the letter.
+        for (var k = 0; k < path.Count; k++)
+        {
+            At(1.5 + k + 0.9);
+            Assert.Equal(Centre(path[k]), Hand());
+        }
+        // Two seconds more on the last letter, then the round starts again on the first.
+        At(1.5 + path.Count + 1.9);
+        Assert.Equal(Centre(path[^1]), Hand());
+        At(1.5 + path.Count + 2.05);
+        Assert.Equal(Centre(path[0]), Hand());
+        At(1.5 + path.Count + 2 + 1.9);
+        Assert.Equal(Centre(path[1]), Hand());
+        // The trace marks the word's cells on the wheel as a selection would.
+        Assert.All(path, c => Assert.True(c.backImage.ActiveSelf));
+    }
+
+    [Fact]
     public void A_puzzle_without_placements_shows_no_hand()
     {
         var t = new Tutorial();

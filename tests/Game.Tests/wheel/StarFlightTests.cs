@@ -1,10 +1,10 @@
 using System.Numerics;
 using WordWheel.Engine;
 using WordWheel.Game.Effects;
-using Vector2Comparer = WordWheel.Game.Tests.Board.BoardLayoutTests.Vector2Comparer;
 using WordWheel.Game.Tests.Scenes;
 using WordWheel.Game.Wheel;
 using WordWheel.Game.Words;
+using Vector2Comparer = WordWheel.Game.Tests.Board.BoardLayoutTests.Vector2Comparer;
 
 namespace WordWheel.Game.Tests.Wheel;
 
