@@ -26,6 +26,8 @@ public static class BackgroundLayer
     public static BackgroundParts Build(UiBuilder ui, SceneObject parent, SceneObject starTemplate)
     {
         var layer = ui.Node(parent, "Background", Place.Fill());
+        // A faint veil over the gradient keeps white text readable on its lightest hues (yellow, cyan).
+        ui.Picture(layer, "Veil", Place.Fill(), UiStyle.BackgroundVeil, PictureShape.Rectangle, 0, catchesTaps: false);
 
         var sparkle = ui.Node(layer, "Sparkle", Place.Fill());
         var particles = sparkle.AddComponent<ParticleEmitter>();
