@@ -6,7 +6,8 @@ namespace WordWheel.Commands;
 
 /// <summary>
 /// <c>WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]</c>: how good the shipped puzzles
-/// are, per theme and puzzle, and a summary per language. Exits 1 when a resource does not load.
+/// are, per theme and puzzle, and a summary per language. Exits 1 when a resource does not load or
+/// loads with errors (a theme without words, say).
 /// </summary>
 internal static class ContentCommand
 {
@@ -61,7 +62,7 @@ internal static class ContentCommand
         foreach (var lang in langs)
         {
             var audit = ContentAudit.Run(folder, lang);
-            complete &= audit.LoadComplete;
+            complete &= audit.LoadComplete && audit.LoadErrors.Count == 0;
             Report(audit, timed);
         }
         return complete ? 0 : 1;
@@ -76,11 +77,22 @@ internal static class ContentCommand
             Console.WriteLine("  THE RESOURCES DID NOT LOAD COMPLETELY; the figures below are of what did:");
             foreach (var line in audit.LoadLog) Console.WriteLine("  " + line);
         }
-        foreach (var theme in audit.Puzzles.GroupBy(p => p.ThemeIndex))
+        else if (audit.LoadErrors.Count > 0)
         {
-            Console.WriteLine($"## {theme.Key}: {theme.First().ThemeName}");
+            Console.WriteLine("  THE RESOURCES LOADED WITH ERRORS:");
+            foreach (var line in audit.LoadErrors) Console.WriteLine("  error: " + line);
+        }
+        for (var t = 0; t < audit.Words._themes.Count; t++)
+        {
+            Console.WriteLine($"## {t}: {audit.Words._themes[t].NameTheme}");
+            var puzzles = audit.Puzzles.Where(p => p.ThemeIndex == t).ToList();
+            if (puzzles.Count == 0)
+            {
+                Console.WriteLine("  NO PUZZLES: the theme has no words");
+                continue;
+            }
             Console.WriteLine("   #  start word       before  after  placed  grid");
-            foreach (var p in theme)
+            foreach (var p in puzzles)
             {
                 var flag = !p.InDictionary ? "  NOT IN DICTIONARY" : p.Placed < 4 ? "  UNDER 4" : p.Placed < 6 ? "  under 6" : "";
                 Console.WriteLine($"  {p.PuzzleIndex,2}  {p.StartWord,-15} {p.ComposableBeforeCut,6} {p.ComposableAfterCut,6} {p.Placed,7}  {p.SizeX}x{p.SizeY}{flag}");
