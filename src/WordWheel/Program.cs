@@ -11,18 +11,10 @@ internal static class Program
 {
     private static readonly Vector2 ReferenceSize = new(1080, 1920);
 
-    private static int Main(string[] args)
+    private static int Main(string[] args) => CommandLine.Run(args, StartGame);
+
+    private static int StartGame(ProgramOptions options)
     {
-        if (CommandLine.TryRun(args, out var code)) return code;
-
-        var options = ProgramOptions.Parse(args, out var error);
-        if (error is not null)
-        {
-            if (error.Length > 0) Console.Error.WriteLine(error);
-            Console.Error.WriteLine(ProgramOptions.Usage);
-            return error.Length > 0 ? 2 : 0;
-        }
-
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(DataFolder.LogFile(dataFolder));
         log.Info($"WordWheel starting; data in {dataFolder}");
