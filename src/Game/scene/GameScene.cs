@@ -36,7 +36,8 @@ public sealed record GameSceneParts(
     PopupsParts Popups,
     SettingsParts Settings,
     AdvertParts Advert,
-    TemplateParts Templates);
+    TemplateParts Templates,
+    KeyboardFocus Focus);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -90,7 +91,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates);
+            popups, settings, advert, templates, Focus(ui, root));
         Wire(parts, scene);
         Bind(parts);
 
@@ -120,6 +121,17 @@ public static class GameScene
         var ads = o.AddComponent<GoogleAdMobController>();
         var controller = o.AddComponent<GameController>();
         return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+    }
+
+    /// <summary>The keyboard's way over the buttons: a ring laid over the focused one, on top of everything.</summary>
+    private static KeyboardFocus Focus(UiBuilder ui, SceneObject root)
+    {
+        var ring = ui.Picture(ui.Scene.Root, "FocusRing", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, radius: UiStyle.ButtonRadius, catchesTaps: false);
+        ring.OutlineWidth = UiStyle.FocusRingWidth;
+        ring.Object.SetActive(false);
+        var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
+        focus.Ring = ring.Object;
+        return focus;
     }
 
     /// <summary>Sets every reference the components need of each other.</summary>

@@ -9,7 +9,7 @@ namespace WordWheel.Game.Scenes;
 /// screenshot taken a few frames later shows it (the program's <c>--scene</c> values other than "game" and
 /// "check"). Nothing of it runs in an ordinary game.
 /// <list type="bullet">
-/// <item>"menu": the main menu over the gradient, the settings panel of a first start closed;</item>
+/// <item>"gradient": the main menu over the gradient, the settings panel of a first start closed;</item>
 /// <item>"flights": a crossword word found, its letters flying into their boxes and stars to the extra-words button;</item>
 /// <item>"hand": the tutorial's hand tracing a word on the wheel;</item>
 /// <item>"hand-tips": the tutorial's hand pointing at the tips button;</item>
@@ -18,10 +18,10 @@ namespace WordWheel.Game.Scenes;
 /// </summary>
 public sealed class GameShowcase : Component
 {
-    public static readonly string[] Names = ["menu", "flights", "hand", "hand-tips", "advert"];
+    public static readonly string[] Names = ["gradient", "flights", "hand", "hand-tips", "advert"];
 
     /// <summary>Which moment to show.</summary>
-    public string Moment = "menu";
+    public string Moment = "gradient";
 
     private GameSceneParts _parts = null!;
 
@@ -39,7 +39,7 @@ public sealed class GameShowcase : Component
     {
         yield return Wait.Seconds(0.3f);
         _parts.Settings.Panel.SetActive(false);
-        if (Moment == "menu")
+        if (Moment == "gradient")
         {
             yield return Wait.Seconds(1f);
             Freeze();

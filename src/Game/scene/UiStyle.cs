@@ -35,6 +35,9 @@ public static class UiStyle
     public static readonly Color4 Sparkle = new(1f, 1f, 0.92f, 0.85f);
     public static readonly Color4 HandSkin = new(1f, 0.87f, 0.76f);
     public static readonly Color4 HandEdge = new(0.16f, 0.15f, 0.30f, 0.85f);
+    /// <summary>The ring of the keyboard's focus.</summary>
+    public static readonly Color4 Focus = new(1f, 0.93f, 0.45f);
+    public const float FocusRingWidth = 8f;
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 
