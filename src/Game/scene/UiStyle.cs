@@ -29,7 +29,7 @@ public static class UiStyle
     public static readonly Color4 HiddenLetter = Color4.Black;
     /// <summary>The empty part of a ring or bar on a white card.</summary>
     public static readonly Color4 TrackDark = new(0f, 0f, 0f, 0.08f);
-    public static readonly Color4 BackgroundVeil = new(0.06f, 0.04f, 0.20f, 0.14f);
+    public static readonly Color4 BackgroundVeil = new(0.06f, 0.04f, 0.20f, 0.2f);
     /// <summary>The background's stars and twinkles, light on any hue.</summary>
     public static readonly Color4 BackgroundStar = new(1f, 1f, 1f, 0.55f);
     public static readonly Color4 Sparkle = new(1f, 1f, 0.92f, 0.85f);
