@@ -59,8 +59,18 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
-            if (options.SceneName == "check") WindowCheckScene.Build(scene);
-            else GameScene.Build(scene);
+            switch (options.SceneName)
+            {
+                case "check":
+                    WindowCheckScene.Build(scene);
+                    break;
+                case "wheel":
+                    WheelPreviewScene.Build(scene);
+                    break;
+                default:
+                    GameScene.Build(scene);
+                    break;
+            }
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

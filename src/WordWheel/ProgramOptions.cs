@@ -10,7 +10,7 @@ internal sealed class ProgramOptions
     public string? ScreenshotPath { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
-    /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
+    /// <summary>Which scene to show: "game", "check" for the window check's drawing test, or "wheel" for the game screen's wheel.</summary>
     public string SceneName { get; private set; } = "game";
 
     public static string Usage => """
@@ -20,6 +20,7 @@ internal sealed class ProgramOptions
           --screenshot FILE   write the last frame to FILE (PNG); use with --frames
           --size WxH          window size in pixels (default 540x960)
           --scene check       show the drawing check scene
+          --scene wheel       open on the game screen with the wheel of the first puzzle, to try it
         Subcommands for authors (each takes --help): themes, puzzle, content, sounds
         """;
 
@@ -52,7 +53,7 @@ internal sealed class ProgramOptions
                     break;
                 case "--scene":
                     o.SceneName = Next() ?? "";
-                    if (o.SceneName is not ("game" or "check")) error = "--scene is game or check";
+                    if (o.SceneName is not ("game" or "check" or "wheel")) error = "--scene is game, check or wheel";
                     break;
                 case "--help" or "-h":
                     error = "";
