@@ -39,6 +39,8 @@ public static class UiStyle
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
     public const float HintSize = 38f;
+    /// <summary>A wheel letter's size as a share of its round cell's height.</summary>
+    public const float WheelLetterShare = 0.7f;
 
     // Corner radii.
     public const float PanelRadius = 56f;

@@ -68,12 +68,13 @@ public class WheelLayoutTests
     {
         var w = new WheelHost("КОТ");
         var few = w.Wheel.cell_list[0];
-        var ratio = few.label.FontSize / few.Rect.Size.X;
+        var fewSize = few.label.DrawnFontSize;
+        var ratio = fewSize / few.Rect.Size.X;
+        Assert.True(ratio > 0.5f, "a letter fills most of its cell");
         w.Wheel.setField("ПАРОВОЗИК");
         var many = w.Wheel.cell_list[0];
-        Assert.True(many.label.FontSize < few.label.FontSize);
-        Assert.Equal(ratio, many.label.FontSize / many.Rect.Size.X, 3);
-        Assert.True(ratio > 0.5f, "a letter fills most of its cell");
+        Assert.True(many.label.DrawnFontSize < fewSize);
+        Assert.Equal(ratio, many.label.DrawnFontSize / many.Rect.Size.X, 3);
     }
 
     [Fact]
