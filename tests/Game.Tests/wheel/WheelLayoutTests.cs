@@ -89,6 +89,18 @@ public class WheelLayoutTests
     }
 
     [Fact]
+    public void A_wheel_built_while_its_screen_is_hidden_stands_in_its_places_when_shown()
+    {
+        var w = new WheelHost("КОТ");
+        w.Game.Parts.Game.Panel.SetActive(false);
+        w.Wheel.setField("ПАРОВОЗ");
+        w.Host.Frames();
+        w.Game.Parts.Game.Panel.SetActive(true);
+        w.Host.Frames();
+        Assert.DoesNotContain(-1, PlaceOfEachCell(w.Wheel));
+    }
+
+    [Fact]
     public void A_shuffle_sends_the_cells_off_one_after_another_to_a_new_order()
     {
         var w = new WheelHost("ПАРОВОЗИК");
