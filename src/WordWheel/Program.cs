@@ -54,15 +54,20 @@ internal static class Program
                 TextMeasure = host.TextMeasure,
                 Accelerometer = host.Accelerometer,
             }, ReferenceSize);
-            if (options.SceneName == "check")
+            switch (options.SceneName)
             {
-                log.Info("showing the drawing check scene");
-                WindowCheckScene.Build(scene);
-            }
-            else
-            {
-                var parts = GameScene.Build(scene, soundsLater: true);
-                if (options.SceneName != "game") GameShowcase.Add(parts, options.SceneName);
+                case "check":
+                    log.Info("showing the drawing check scene");
+                    WindowCheckScene.Build(scene);
+                    break;
+                case "wheel":
+                    log.Info("showing the wheel of the first puzzle");
+                    WheelPreviewScene.Build(scene, soundsLater: true);
+                    break;
+                default:
+                    var parts = GameScene.Build(scene, soundsLater: true);
+                    if (options.SceneName != "game") GameShowcase.Add(parts, options.SceneName);
+                    break;
             }
             if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);

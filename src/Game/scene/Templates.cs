@@ -39,13 +39,21 @@ public static class Templates
         var move = o.AddComponent<AnimateEffect>();
         move.MoveTimer = 0.35f;
         ui.Circle(o, "Base", Place.Fill(), UiStyle.Card);
+        // The selection disc pops out from the middle each time it is shown.
         var disc = ui.Circle(o, "Selected", Place.Fill(), Color4.White).Object;
+        var pop = disc.AddComponent<AnimateEffect>();
+        pop.AutoRunScale = true;
+        pop.ScaleFrom = 0.6f;
+        pop.ScaleTo = 1f;
+        pop.ScaleTimer = 0.12f;
         disc.SetActive(false);
         var fill = ui.Circle(o, "Filling", Place.Fill(), Color4.Clear).Object;
         fill.AddComponent<AnimateEffect>();
         fill.SetActive(false);
-        // The wheel keeps the letter's proportion to the cell as the cells grow or shrink with the word.
+        // The letter grows and shrinks with its cell, which the wheel sizes for the word's length.
         var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.LetterSize, UiStyle.TextDark, bold: true);
+        label.FitToRect = true;
+        label.FitHeight = UiStyle.WheelLetterShare;
         var pulse = label.Object.AddComponent<AnimateEffect>();
         pulse.RunScale = true;
         pulse.MoveTimer = 0f;

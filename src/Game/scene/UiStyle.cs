@@ -15,6 +15,8 @@ public static class UiStyle
     public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
+    /// <summary>Hints that stay out of the way, such as the one in the wheel's middle.</summary>
+    public static readonly Color4 TextFaint = new(1f, 1f, 1f, 0.5f);
     public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
     public static readonly Color4 TextGrey = new(0.55f, 0.55f, 0.62f);
     public static readonly Color4 Accent = new(1f, 0.62f, 0.26f);
@@ -49,6 +51,9 @@ public static class UiStyle
     public const float LetterSize = 96f;
     /// <summary>The letter of a board box 100 units wide; the board scales it with the box.</summary>
     public const float BoxLetterSize = 64f;
+    public const float HintSize = 38f;
+    /// <summary>A wheel letter's size as a share of its round cell's height.</summary>
+    public const float WheelLetterShare = 0.7f;
 
     // Corner radii.
     public const float PanelRadius = 56f;
