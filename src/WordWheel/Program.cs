@@ -60,7 +60,12 @@ internal static class Program
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
             if (options.SceneName == "check") WindowCheckScene.Build(scene);
-            else GameScene.Build(scene);
+            else
+            {
+                var parts = GameScene.Build(scene);
+                if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
+                    PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
+            }
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

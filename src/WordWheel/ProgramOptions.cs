@@ -10,7 +10,10 @@ internal sealed class ProgramOptions
     public string? ScreenshotPath { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
-    /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
+    /// <summary>
+    /// Which scene to show: "game"; "check" for the window check's drawing test; "puzzle", "puzzle-half" or
+    /// "puzzle-done" for the game opened on the first theme's puzzle with none, half or all of its words found.
+    /// </summary>
     public string SceneName { get; private set; } = "game";
 
     public static string Usage => """
@@ -20,6 +23,7 @@ internal sealed class ProgramOptions
           --screenshot FILE   write the last frame to FILE (PNG); use with --frames
           --size WxH          window size in pixels (default 540x960)
           --scene check       show the drawing check scene
+          --scene puzzle      open on the first theme's puzzle (puzzle-half, puzzle-done: with words found)
         Subcommands for authors (each takes --help): themes, puzzle, content, sounds
         """;
 
@@ -52,7 +56,8 @@ internal sealed class ProgramOptions
                     break;
                 case "--scene":
                     o.SceneName = Next() ?? "";
-                    if (o.SceneName is not ("game" or "check")) error = "--scene is game or check";
+                    if (o.SceneName is not ("game" or "check" or "puzzle" or "puzzle-half" or "puzzle-done"))
+                        error = "--scene is game, check, puzzle, puzzle-half or puzzle-done";
                     break;
                 case "--help" or "-h":
                     error = "";

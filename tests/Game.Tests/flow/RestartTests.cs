@@ -10,7 +10,12 @@ public sealed class RestartTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-restart-").FullName;
     private string DbPath => Path.Combine(_folder, "settings.db");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        // The game's statics still reach this test's settings file; let no later test find it closed.
+        WordWheel.Game.Scenes.GameStatics.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Theory]
     [InlineData(1)]
