@@ -45,10 +45,16 @@ public sealed record GameSceneParts(
 public static class GameScene
 {
     // Synthesising the sounds takes a while; they never change, so every scene of the process shares them.
-    private static readonly Lazy<SoundClip[]> LetterSounds = new(SoundSynth.LetterSounds);
-    private static readonly Lazy<SoundClip[]> EffectSounds = new(SoundSynth.EffectSounds);
+    private static readonly Lazy<Task<(SoundClip[] Letters, SoundClip[] Effects)>> Sounds =
+        new(() => Task.Run(() => (SoundSynth.LetterSounds(), SoundSynth.EffectSounds())));
 
-    public static GameSceneParts Build(Engine.Scene scene)
+    /// <param name="scene">The scene to build into.</param>
+    /// <param name="soundsLater">
+    /// Whether the first frames may come before the sounds are made: the program draws its first frame
+    /// while they are synthesised in the background and the game is silent for that moment; tests wait
+    /// for them, so every sound a test expects is there.
+    /// </param>
+    public static GameSceneParts Build(Engine.Scene scene, bool soundsLater = false)
     {
         GameStatics.Reset();
         // Texts built by code read the stored language through this.
@@ -57,7 +63,7 @@ public static class GameScene
         var ui = new UiBuilder(scene);
         var root = ui.Node(scene.Root, "Game", Place.Fill(), shown: false);
 
-        var services = Services(ui, root);
+        var services = Services(ui, root, soundsLater);
         var backgroundObject = ui.Node(root, "Background", Place.Fill());
         var background = backgroundObject.AddComponent<GradientBackground>();
         var stars = ui.Node(backgroundObject, "Stars", Place.Fill()).AddComponent<starcluster>();
@@ -84,14 +90,22 @@ public static class GameScene
         return parts;
     }
 
-    private static ServiceParts Services(UiBuilder ui, SceneObject root)
+    private static ServiceParts Services(UiBuilder ui, SceneObject root, bool soundsLater)
     {
         var o = ui.Node(root, "Services", Place.Fill());
         o.AddComponent<SoundPlayer>();
         o.AddComponent<SoundPlayer>();
         var audio = o.AddComponent<AudioController>();
-        audio.turnsound = LetterSounds.Value;
-        audio.listsound = EffectSounds.Value;
+        var sounds = Sounds.Value;
+        if (sounds.IsCompleted || !soundsLater)
+        {
+            (audio.turnsound, audio.listsound) = sounds.GetAwaiter().GetResult();
+        }
+        else
+        {
+            var main = ui.Scene.MainThread;
+            sounds.ContinueWith(t => main.Post(() => audio.SetClips(t.Result.Letters, t.Result.Effects)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();
         var help = o.AddComponent<HelpController>();
