@@ -31,11 +31,13 @@ public class GameControllerTests
 
         for (var i = 0; i < words.Count; i++)
         {
+            // A word may have come with a longer one that begins with it.
+            if (player.Controller.GetByWords().Contains(words[i])) continue;
             player.Find(words[i]);
             var placement = player.Placements[i];
             Assert.All(placement.boxlet, b => Assert.True(b.isBy && !b.isActiving && b.label.Object.ActiveSelf));
             Assert.Equal(string.Join("", placement.boxlet.Select(b => b.getlabel())), words[i]);
-            if (i < words.Count - 1)
+            if (!player.Controller.CheckEndGame())
             {
                 Assert.Contains(Correct, player.Sounds());
                 Assert.Contains(words[i], player.Record("0").Split(']')[2].Split(':'));
@@ -181,11 +183,11 @@ public class GameControllerTests
 
     [Theory]
     [InlineData(0, 5)]
-    [InlineData(13, 2)]
+    [InlineData(AllOpen, 2)]
     public void The_timed_puzzle_is_saved_as_hour_and_its_end_gives_tips_by_the_open_themes(int open, int tips)
     {
         var player = new Player();
-        player.Settings.SetInt("themeopen_1", open);
+        player.Settings.SetInt("themeopen_1", open == AllOpen ? player.Words._themes.Count : open);
         player.Settings.SetString("savegame_0_1", "kept");
         player.StartTimed();
         var start = player.Wheel.startword;

@@ -120,8 +120,8 @@ public class SavedGameTests
     {
         var player = new Player(lang: 1);
         player.StartTheme(0);
-        var english = player.Placements[0].word;
-        player.Find(english);
+        player.Find(player.Placements[0].word);
+        var english = player.Controller.GetByWords().ToList();
         var englishRecord = player.Record("0");
 
         player.Controller.changelang(0);
@@ -133,7 +133,7 @@ public class SavedGameTests
 
         player.Controller.changelang(1);
         player.StartTheme(0);
-        Assert.Equal([english], player.Controller.GetByWords());
+        Assert.Equal(english, player.Controller.GetByWords());
         Assert.Equal(englishRecord, player.Controller.SavedRecord());
     }
 
