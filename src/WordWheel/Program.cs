@@ -56,6 +56,10 @@ internal static class Program
                 log.Info("showing the drawing check scene");
                 WindowCheckScene.Build(scene);
             }
+            else if (options.SceneName == "wheel")
+            {
+                WheelPreviewScene.Build(scene);
+            }
             else
             {
                 var parts = GameScene.Build(scene, soundsLater: true);

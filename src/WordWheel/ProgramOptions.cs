@@ -21,8 +21,9 @@ internal sealed class ProgramOptions
     public int Width { get; private init; } = 540;
     public int Height { get; private init; } = 960;
     /// <summary>
-    /// Which scene to show: "game"; "check" for the window check's drawing test; "puzzle", "puzzle-half" or
-    /// "puzzle-done" for the game opened on the first theme's puzzle with none, half or all of its words found.
+    /// Which scene to show: "game"; "check" for the window check's drawing test; "wheel" for the wheel of the
+    /// first puzzle alone; "puzzle", "puzzle-half" or "puzzle-done" for the game opened on the first theme's
+    /// puzzle with none, half or all of its words found.
     /// </summary>
     public string SceneName { get; private init; } = "game";
 
@@ -58,7 +59,7 @@ internal sealed class ProgramOptions
 
     private static readonly Option<string> SceneOption = new("--scene")
     {
-        Description = "check: the drawing check scene; puzzle, puzzle-half, puzzle-done: the first theme's puzzle with none, half or all of its words found",
+        Description = "check: the drawing check scene; wheel: the first puzzle's wheel alone; puzzle, puzzle-half, puzzle-done: the first theme's puzzle with none, half or all of its words found",
         HelpName = "NAME",
         DefaultValueFactory = _ => "game",
     };
@@ -66,7 +67,7 @@ internal sealed class ProgramOptions
     /// <summary>Adds the game's options to the root command.</summary>
     public static void AddTo(RootCommand root)
     {
-        SceneOption.AcceptOnlyFromAmong("game", "check", "puzzle", "puzzle-half", "puzzle-done");
+        SceneOption.AcceptOnlyFromAmong("game", "check", "wheel", "puzzle", "puzzle-half", "puzzle-done");
         root.Add(DataDirOption);
         root.Add(FramesOption);
         root.Add(ScreenshotOption);

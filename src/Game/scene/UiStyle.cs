@@ -15,6 +15,8 @@ public static class UiStyle
     public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
+    /// <summary>Hints that stay out of the way, such as the one in the wheel's middle.</summary>
+    public static readonly Color4 TextFaint = new(1f, 1f, 1f, 0.5f);
     public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
     public static readonly Color4 TextGrey = new(0.55f, 0.55f, 0.62f);
     public static readonly Color4 Accent = new(1f, 0.62f, 0.26f);
@@ -23,6 +25,8 @@ public static class UiStyle
     public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
     public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
+    /// <summary>The ring that leaves the wheel at every change of the selection, at its brightest.</summary>
+    public static readonly Color4 WheelWave = new(1f, 1f, 1f, 0.45f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
@@ -39,6 +43,7 @@ public static class UiStyle
     public const float ComposedWordHeight = 110f;
     /// <summary>The letter of a board box 100 units wide; the board scales it with the box.</summary>
     public const float BoxLetterSize = 64f;
+    public const float HintSize = 38f;
 
     // Corner radii.
     public const float PanelRadius = 56f;
