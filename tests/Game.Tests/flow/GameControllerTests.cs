@@ -106,13 +106,28 @@ public class GameControllerTests
         Assert.Equal([Wrong], player.Sounds());
         Assert.True(player.Board.ButtonMoreWords.ActiveSelf);
 
-        foreach (var dropped in new[] { "QQQZ", "ЖЖЖ", first.word[..2], "" })
+        foreach (var dropped in new[] { player.NonWord(), first.word[..2], "" })
         {
             player.Compose(dropped);
             Assert.Empty(player.Sounds());
         }
         Assert.Equal(record, player.Record("0"));
         Assert.Equal("1", player.Game.Parts.Game.ExtraWordsCount.Text);
+    }
+
+    [Fact]
+    public void A_longer_swipe_that_spells_a_crossword_word_on_the_way_takes_the_shorter_word_at_once()
+    {
+        var player = new Player();
+        player.StartTheme(0);
+        var shortWord = player.Placements.Select(p => p.word).OrderBy(w => w.Length).First();
+        var spare = player.Wheel.startword.ToList();
+        foreach (var c in shortWord) spare.Remove(c);
+        player.Compose(shortWord + spare[0]);
+
+        Assert.Equal([shortWord], player.Controller.GetByWords());
+        Assert.Equal("", player.Game.Parts.Game.ComposedWord.text.Text);
+        Assert.Equal("", player.Record("0").Split(']')[3]);
     }
 
     /// <summary>Plays every crossword word of the puzzle on screen.</summary>

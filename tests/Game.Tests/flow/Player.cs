@@ -40,7 +40,7 @@ internal sealed class Player
         Host.Tap(Game.Parts.MainMenu.PlayButton.Object);
         Assert.True(Game.Parts.ThemeMenu.Panel.ActiveSelf, "the play button did not open the theme menu");
         Game.Parts.ThemeMenu.Menu.buttonClick(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Host.Frames();
+        Host.Advance(1); // the letters fly to their places on the wheel
     }
 
     /// <summary>The timed puzzle, as its button in the main menu starts it.</summary>
@@ -49,23 +49,46 @@ internal sealed class Player
         Game.ShowOnly(Game.Parts.MainMenu.Panel);
         Game.Parts.MainMenu.Panel.SetActive(false);
         Controller.NewGameDay();
-        Host.Frames();
+        Host.Advance(1);
     }
 
     /// <summary>
-    /// Composes a word as the wheel reports a swipe: the letters so far at every change of the selection,
-    /// and the whole word when the finger is lifted, unless the game took the word and ended the swipe first.
+    /// Composes a word on the real wheel: presses on a cell of its first letter, drags through the wheel's
+    /// middle to a cell of each next letter (so no other cell is crossed on the way) and releases. Each
+    /// letter takes a cell not taken yet; the empty word is a press and release on one cell.
     /// </summary>
     public void Compose(string word)
     {
-        var found = Controller.GetByWords().Count;
-        for (var n = 1; n <= word.Length; n++)
+        var path = new List<System.Numerics.Vector2>();
+        var used = new List<pref_cell>();
+        var middle = OnSurface(Wheel.bigcentercircle);
+        foreach (var letter in word.Length == 0 ? Wheel.cell_list[0].getlabel() : word)
         {
-            GUIFieldControll.GUIFieldControllOutletter(word[..n]);
-            if (Controller.GetByWords().Count > found) break;
+            var cell = Wheel.cell_list.FirstOrDefault(c => c.getlabel() == letter.ToString() && !used.Contains(c))
+                ?? throw new InvalidOperationException($"the wheel of {Wheel.startword} has no letter {letter} left for {word}");
+            if (used.Count > 0) path.Add(middle);
+            used.Add(cell);
+            path.Add(HeadlessHost.CenterOf(cell.Object));
         }
-        if (Controller.GetByWords().Count == found) GUIFieldControll.GUIFieldControllOutTurn(word);
+        if (word.Length == 0) Host.Tap(path[0]);
+        else Host.Drag(path.ToArray());
         Host.Frames();
+    }
+
+    /// <summary>A field point of the wheel on the surface, in layout units.</summary>
+    private System.Numerics.Vector2 OnSurface(System.Numerics.Vector2 field)
+    {
+        var rect = Wheel.panel_field.Rect;
+        return System.Numerics.Vector2.Transform(field - rect.Size * rect.Pivot, rect.WorldMatrix);
+    }
+
+    /// <summary>Three letters of the wheel, in an order that is no dictionary word.</summary>
+    public string NonWord()
+    {
+        var letters = Wheel.cell_list.Take(3).Select(c => c.getlabel()[0]).ToArray();
+        string[] orders = [$"{letters[0]}{letters[1]}{letters[2]}", $"{letters[0]}{letters[2]}{letters[1]}", $"{letters[1]}{letters[0]}{letters[2]}",
+            $"{letters[1]}{letters[2]}{letters[0]}", $"{letters[2]}{letters[0]}{letters[1]}", $"{letters[2]}{letters[1]}{letters[0]}"];
+        return orders.First(w => !Words.CheckWordInMain(w));
     }
 
     /// <summary>
@@ -101,10 +124,10 @@ internal sealed class Player
             .ToList();
     }
 
-    /// <summary>The names of the sounds played since the last call.</summary>
+    /// <summary>The names of the effect sounds played since the last call (the letters' own sounds left out).</summary>
     public List<string> Sounds()
     {
-        var names = Host.Audio.Played.Select(p => p.Clip.Name).ToList();
+        var names = Host.Audio.Played.Select(p => p.Clip.Name).Where(n => n.StartsWith("effect-", StringComparison.Ordinal)).ToList();
         Host.Audio.Clear();
         return names;
     }

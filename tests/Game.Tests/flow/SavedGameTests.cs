@@ -27,6 +27,7 @@ public class SavedGameTests
         player.Board.setpanelcenter();
         player.Wheel.makefield("TEA");
         player.Wheel.startword = "TEA";
+        player.Host.Advance(1);
         // The example's extra word, whatever the shipped dictionary holds.
         if (!player.Words.CheckWordInMain("ATE")) player.Words.sortLenghtOnlyWordReal.Add("ATE");
         return player;
@@ -36,10 +37,13 @@ public class SavedGameTests
     public void The_record_of_TEA_found_ATE_extra_and_EAT_hidden_is_written_byte_for_byte()
     {
         var player = TeaEatPuzzle();
-        player.Wheel.markerfield = new Color4(0x4C / 255f, 0xAF / 255f, 0x50 / 255f);
         player.Compose("TEA");
-        // The found letters in white, as the worked example has them.
-        foreach (var box in player.Placements[0].boxlet) box.label.Color = Color4.White;
+        // The example's colours: white letters on a green fill (the wheel picks a new hue for every swipe).
+        foreach (var box in player.Placements[0].boxlet)
+        {
+            box.label.Color = Color4.White;
+            box.backImageFilling.GetComponent<Picture>()!.Color = new Color4(0x4C / 255f, 0xAF / 255f, 0x50 / 255f);
+        }
         player.Compose("ATE");
 
         Assert.Equal(TeaEat, player.Record("0"));
