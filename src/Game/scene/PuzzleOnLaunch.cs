@@ -36,6 +36,8 @@ public sealed class PuzzleOnLaunch : Component
         foreach (var placement in placements.Take(words).ToList())
         {
             var word = placement.word;
+            // A new colour for every word, as a press on the wheel gives.
+            parts.Wheel.SetRandomMarkerColor();
             for (var n = 1; n <= word.Length && !parts.Services.Controller.GetByWords().Contains(word); n++)
                 GUIFieldControll.GUIFieldControllOutletter(word[..n]);
         }
