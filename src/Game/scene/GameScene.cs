@@ -34,7 +34,8 @@ public sealed record GameSceneParts(
     ExtraWordsParts ExtraWords,
     PopupsParts Popups,
     SettingsParts Settings,
-    TemplateParts Templates);
+    TemplateParts Templates,
+    KeyboardFocus Focus);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -82,7 +83,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, stars, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, templates);
+            popups, settings, templates, Focus(ui, root));
         Wire(parts, scene);
         Bind(parts);
 
@@ -112,6 +113,17 @@ public static class GameScene
         var ads = o.AddComponent<GoogleAdMobController>();
         var controller = o.AddComponent<GameController>();
         return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+    }
+
+    /// <summary>The keyboard's way over the buttons: a ring laid over the focused one, on top of everything.</summary>
+    private static KeyboardFocus Focus(UiBuilder ui, SceneObject root)
+    {
+        var ring = ui.Picture(ui.Scene.Root, "FocusRing", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, radius: UiStyle.ButtonRadius, catchesTaps: false);
+        ring.OutlineWidth = UiStyle.FocusRingWidth;
+        ring.Object.SetActive(false);
+        var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
+        focus.Ring = ring.Object;
+        return focus;
     }
 
     /// <summary>Sets every reference the components need of each other.</summary>
