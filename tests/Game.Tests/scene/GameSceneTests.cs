@@ -47,7 +47,10 @@ public class GameSceneTests
     [Fact]
     public void The_keyboard_walks_the_main_menu_and_presses_play()
     {
-        var game = new GameHost();
+        // Not the very first start, whose settings panel would cover the menu.
+        var settings = new MemorySettings();
+        settings.SetInt("firstconfig", 1);
+        var game = new GameHost(settings);
         var play = game.Parts.MainMenu.PlayButton;
         var pressed = 0;
         play.OnTap.Insert(0, () => pressed++);
