@@ -1,3 +1,4 @@
+using WordWheel.Game.Flow;
 using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
@@ -183,6 +184,33 @@ public class GameControllerTests
         Assert.Contains(!themeDone ? DonePart : bigStar ? DoneAll : DoneTheme, player.Sounds());
         Assert.Equal(themeDone ? Math.Max(open, theme + 1) : open, player.Settings.GetInt("themeopen_1"));
         Assert.False(player.Settings.HasKey($"savegame_{theme}_1"));
+    }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("")]
+    [InlineData("999")]
+    [InlineData("-1")]
+    public void A_theme_index_that_does_not_read_or_names_no_theme_starts_the_first_theme(string index)
+    {
+        var player = new Player();
+        player.Controller.mENUThemeSelect(index);
+        player.Host.Frames();
+        Assert.Equal(player.Words.getThemeWords(0, 0)[0], player.Wheel.startword);
+        Assert.True(player.Wheel.fieldIsActive);
+    }
+
+    [Fact]
+    public void The_timed_puzzle_redraws_a_start_word_that_composes_too_few_words_but_not_for_ever()
+    {
+        var player = new Player();
+        // A dictionary in which no word of 3 to 9 letters composes four words.
+        player.Words.sortLenghtOnlyWordReal = ["ZEBRA", "OWL", "CAT"];
+        player.StartTimed();
+        Assert.Contains(player.Wheel.startword, new[] { "ZEBRA", "OWL", "CAT" });
+        Assert.Equal(GameController.MaxTimedDraws - 1, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        Assert.Contains(player.Host.Log.Texts, t => t.StartsWith("no start word composing four words"));
+        Assert.True(player.Wheel.fieldIsActive);
     }
 
     [Fact]
