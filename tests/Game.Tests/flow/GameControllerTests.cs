@@ -201,6 +201,18 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void Without_a_theme_list_choosing_a_theme_says_so_and_starts_nothing()
+    {
+        var player = new Player();
+        player.Words._themes = new();
+        player.Host.ExpectError("no themes are loaded");
+        player.Controller.mENUThemeSelect("0");
+        player.Host.Frames();
+        Assert.False(player.Board.panel_gamefield.ActiveSelf);
+        Assert.Empty(player.Board.crosslist);
+    }
+
+    [Fact]
     public void The_timed_puzzle_redraws_a_start_word_that_composes_too_few_words_but_not_for_ever()
     {
         var player = new Player();
