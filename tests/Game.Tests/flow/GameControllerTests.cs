@@ -131,6 +131,23 @@ public class GameControllerTests
         Assert.Equal("", player.Record("0").Split(']')[3]);
     }
 
+    [Fact]
+    public void The_pill_shows_the_letters_being_composed_in_the_selections_colour_and_empties_when_the_finger_lifts()
+    {
+        var player = new Player();
+        player.StartTheme(0);
+        var cells = player.Wheel.cell_list;
+        var pill = player.Game.Parts.Game.ComposedWord;
+        player.Host.PointerDown(Engine.HeadlessHost.CenterOf(cells[0].Object));
+        player.Host.PointerMove(Engine.HeadlessHost.CenterOf(cells[1].Object), 4);
+
+        Assert.True(pill.Object.ActiveInHierarchy);
+        Assert.Equal(cells[0].getlabel() + cells[1].getlabel(), pill.text.Text);
+        Assert.Equal(player.Wheel.markerfield, pill.bkcolor.GetComponent<Engine.Picture>()!.Color);
+        player.Host.PointerUp();
+        Assert.False(pill.Object.ActiveSelf);
+    }
+
     /// <summary>Plays every crossword word of the puzzle on screen.</summary>
     private static void Solve(Player player)
     {
