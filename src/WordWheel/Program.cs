@@ -53,20 +53,21 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
-            if (options.SceneName == "check")
+            switch (options.SceneName)
             {
-                log.Info("showing the drawing check scene");
-                WindowCheckScene.Build(scene);
-            }
-            else if (options.SceneName == "wheel")
-            {
-                WheelPreviewScene.Build(scene);
-            }
-            else
-            {
-                var parts = GameScene.Build(scene, soundsLater: true);
-                if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
-                    PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
+                case "check":
+                    log.Info("showing the drawing check scene");
+                    WindowCheckScene.Build(scene);
+                    break;
+                case "wheel":
+                    log.Info("showing the wheel of the first puzzle");
+                    WheelPreviewScene.Build(scene, soundsLater: true);
+                    break;
+                default:
+                    var parts = GameScene.Build(scene, soundsLater: true);
+                    if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
+                        PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
+                    break;
             }
             if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);

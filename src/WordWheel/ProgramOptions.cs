@@ -23,9 +23,9 @@ internal sealed class ProgramOptions
     public bool SizeGiven { get; private init; }
     public int Height { get; private init; } = 960;
     /// <summary>
-    /// Which scene to show: "game"; "check" for the window check's drawing test; "wheel" for the wheel of the
-    /// first puzzle alone; "puzzle", "puzzle-half" or "puzzle-done" for the game opened on the first theme's
-    /// puzzle with none, half or all of its words found.
+    /// Which scene to show: "game"; "check" for the window check's drawing test; "wheel" for the game screen's
+    /// wheel; "puzzle", "puzzle-half" or "puzzle-done" for the game opened on the first theme's puzzle with
+    /// none, half or all of its words found.
     /// </summary>
     public string SceneName { get; private init; } = "game";
 
@@ -61,8 +61,9 @@ internal sealed class ProgramOptions
 
     private static readonly Option<string> SceneOption = new("--scene")
     {
-        Description = "check: the drawing check scene; wheel: the first puzzle's wheel alone; puzzle, puzzle-half, puzzle-done: the first theme's puzzle with none, half or all of its words found",
-        HelpName = "NAME",
+        Description = "check: the drawing check scene; wheel: the game screen with the wheel of the first puzzle, to try it; "
+            + "puzzle, puzzle-half, puzzle-done: the first theme's puzzle with none, half or all of its words found",
+        HelpName = "check|wheel|puzzle|puzzle-half|puzzle-done",
         DefaultValueFactory = _ => "game",
     };
 

@@ -54,9 +54,10 @@ public static class GameScreen
         waveTween.AlphaColorTo = 0f;
         waveTween.AlphaTimer = 0.45f;
         ui.Circle(wheel, "Disc", Place.Fill(), UiStyle.WheelDisc);
-        // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too.
+        // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too. It gives
+        // way while a word is composed there.
         ui.LocalText(wheel, "TypingHint", Place.Center(0, 0, 300, 200), "Буквы можно набирать на клавиатуре",
-            "You can also type the letters", UiStyle.HintSize, UiStyle.TextFaint, wrap: true);
+            "You can also type the letters", UiStyle.HintSize, UiStyle.TextFaint, wrap: true).Object.AddComponent<TypingHint>();
         // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
 

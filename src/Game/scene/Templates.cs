@@ -48,8 +48,10 @@ public static class Templates
         var fill = ui.Circle(o, "Filling", Place.Fill(), Color4.Clear).Object;
         fill.AddComponent<AnimateEffect>();
         fill.SetActive(false);
-        // The wheel keeps the letter's proportion to the cell as the cells grow or shrink with the word.
+        // The letter grows and shrinks with its cell, which the wheel sizes for the word's length.
         var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.LetterSize, UiStyle.TextDark, bold: true);
+        label.FitToRect = true;
+        label.FitHeight = UiStyle.WheelLetterShare;
         var pulse = label.Object.AddComponent<AnimateEffect>();
         pulse.RunScale = true;
         pulse.MoveTimer = 0f;

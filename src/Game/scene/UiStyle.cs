@@ -47,6 +47,8 @@ public static class UiStyle
     /// <summary>The letter of a board box 100 units wide; the board scales it with the box.</summary>
     public const float BoxLetterSize = 64f;
     public const float HintSize = 38f;
+    /// <summary>A wheel letter's size as a share of its round cell's height.</summary>
+    public const float WheelLetterShare = 0.7f;
 
     // Corner radii.
     public const float PanelRadius = 56f;

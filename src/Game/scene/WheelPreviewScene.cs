@@ -9,9 +9,11 @@ namespace WordWheel.Game.Scenes;
 /// </summary>
 public static class WheelPreviewScene
 {
-    public static GameSceneParts Build(Engine.Scene scene)
+    /// <param name="scene">The scene to build into.</param>
+    /// <param name="soundsLater">As for <see cref="GameScene.Build"/>.</param>
+    public static GameSceneParts Build(Engine.Scene scene, bool soundsLater = false)
     {
-        var parts = GameScene.Build(scene);
+        var parts = GameScene.Build(scene, soundsLater);
         // Added last, so it starts after every component of the game, when the words are loaded and the
         // board has chosen its first panel.
         parts.Root.AddComponent(new Opener(parts));

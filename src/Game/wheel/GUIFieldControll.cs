@@ -592,13 +592,7 @@ public sealed class GUIFieldControll : Component
 
     private static Color4 Marker(float hue) => Color4.FromHsv(hue, 0.5f, 1f);
 
-    /// <summary>Gives a cell its size; its letter keeps the template's proportion to the cell.</summary>
-    private void SizeCell(pref_cell cell, float size)
-    {
-        cell.Rect.SetSize(new Vector2(size, size));
-        var templateWidth = pref_cell.Rect.Size.X;
-        if (templateWidth > 0) cell.label.FontSize = pref_cell.label.FontSize * size / templateWidth;
-    }
+    private static void SizeCell(pref_cell cell, float size) => cell.Rect.SetSize(new Vector2(size, size));
 
     private int ClockSeed()
     {

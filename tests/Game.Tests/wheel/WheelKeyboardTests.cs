@@ -103,6 +103,25 @@ public class WheelKeyboardTests
     }
 
     [Fact]
+    public void The_hint_that_typing_works_gives_way_while_a_word_is_composed_and_comes_back_after()
+    {
+        var w = new WheelHost("КОТЛЕТА");
+        var hint = w.Game.Parts.Game.Wheel.Find("TypingHint")!.GetComponent<Label>()!;
+        var shown = hint.Color.A;
+        Assert.True(shown > 0);
+        Assert.Contains(hint.Text, new[] { "Буквы можно набирать на клавиатуре", "You can also type the letters" });
+
+        w.Host.Type("КО");
+        w.Host.Advance(0.5f);
+        Assert.Equal(0, hint.Color.A);
+        w.Host.PressKey(Key.Enter);
+        w.Host.Advance(0.5f);
+        Assert.Equal(0, hint.Color.A); // not at once: the word's own display has its moment
+        w.Host.Advance(1);
+        Assert.Equal(shown, hint.Color.A);
+    }
+
+    [Fact]
     public void With_input_off_typing_does_nothing()
     {
         var w = new WheelHost("КОТЛЕТА");

@@ -68,12 +68,13 @@ public class WheelLayoutTests
     {
         var w = new WheelHost("КОТ");
         var few = w.Wheel.cell_list[0];
-        var ratio = few.label.FontSize / few.Rect.Size.X;
+        var fewSize = few.label.DrawnFontSize;
+        var ratio = fewSize / few.Rect.Size.X;
+        Assert.True(ratio > 0.5f, "a letter fills most of its cell");
         w.Wheel.setField("ПАРОВОЗИК");
         var many = w.Wheel.cell_list[0];
-        Assert.True(many.label.FontSize < few.label.FontSize);
-        Assert.Equal(ratio, many.label.FontSize / many.Rect.Size.X, 3);
-        Assert.True(ratio > 0.5f, "a letter fills most of its cell");
+        Assert.True(many.label.DrawnFontSize < fewSize);
+        Assert.Equal(ratio, many.label.DrawnFontSize / many.Rect.Size.X, 3);
     }
 
     [Fact]
@@ -84,6 +85,18 @@ public class WheelLayoutTests
         w.Host.Frames();
         Assert.All(w.Wheel.cell_list, c => Assert.True(c.Rect.AnchoredPosition.Length() < w.Wheel.bigradius / 2, "near the corner"));
         w.Host.Advance(1);
+        Assert.DoesNotContain(-1, PlaceOfEachCell(w.Wheel));
+    }
+
+    [Fact]
+    public void A_wheel_built_while_its_screen_is_hidden_stands_in_its_places_when_shown()
+    {
+        var w = new WheelHost("КОТ");
+        w.Game.Parts.Game.Panel.SetActive(false);
+        w.Wheel.setField("ПАРОВОЗ");
+        w.Host.Frames();
+        w.Game.Parts.Game.Panel.SetActive(true);
+        w.Host.Frames();
         Assert.DoesNotContain(-1, PlaceOfEachCell(w.Wheel));
     }
 

@@ -30,6 +30,30 @@ public class WheelSelectionTests
     }
 
     [Fact]
+    public void Every_change_of_the_selection_sounds_a_letter_a_semitone_higher_per_letter_and_rings_the_wave()
+    {
+        var w = new WheelHost("КОТЛЕТА");
+        var cells = w.Clockwise().Take(3).ToArray();
+        var wave = w.Game.Parts.Game.Wave.GetComponent<Engine.Picture>()!;
+        Assert.Equal(0, wave.Color.A);
+        w.Host.Audio.Clear();
+
+        w.Host.PointerDown(WheelHost.On(cells[0]));
+        Assert.True(wave.Color.A > 0, "the wave rings out");
+        w.Host.PointerMove(WheelHost.On(cells[1]), 4);
+        w.Host.PointerMove(WheelHost.On(cells[2]), 4);
+        w.Host.PointerMove(WheelHost.On(cells[1]), 4); // taken back: the sound falls again
+        w.Host.Advance(1);
+        Assert.Equal(0, wave.Color.A);
+
+        var semitone = MathF.Pow(2, 1 / 12f);
+        float[] expected = [1, semitone, semitone * semitone, semitone];
+        var pitches = w.Host.Audio.Played.Select(p => p.Pitch).ToArray();
+        Assert.Equal(expected.Length, pitches.Length);
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], pitches[i], 4);
+    }
+
+    [Fact]
     public void A_press_and_release_on_one_cell_reports_its_letter_twice()
     {
         var w = new WheelHost("КОТ");
