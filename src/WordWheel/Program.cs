@@ -66,7 +66,9 @@ internal static class Program
                     break;
                 default:
                     var parts = GameScene.Build(scene, soundsLater: true);
-                    if (options.SceneName != "game") GameShowcase.Add(parts, options.SceneName);
+                    if (Game.Scenes.GameShowcase.Names.Contains(options.SceneName)) Game.Scenes.GameShowcase.Add(parts, options.SceneName);
+                    if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
+                        PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
                     break;
             }
             if (inMemory) ProgressNotice.Show(scene);

@@ -23,8 +23,10 @@ internal sealed class ProgramOptions
     public bool SizeGiven { get; private init; }
     public int Height { get; private init; } = 960;
     /// <summary>
-    /// Which scene to show: "game", "check" for the window check's drawing test, "wheel" for the game screen's
-    /// wheel, or one of <see cref="Game.Scenes.GameShowcase.Names"/>: the game played up to one moment and held there.
+    /// Which scene to show: "game"; "check" for the window check's drawing test; "wheel" for the game screen's
+    /// wheel; "puzzle", "puzzle-half" or "puzzle-done" for the game opened on the first theme's puzzle with
+    /// none, half or all of its words found; or one of <see cref="Game.Scenes.GameShowcase.Names"/>: the game
+    /// played up to one moment and held there.
     /// </summary>
     public string SceneName { get; private init; } = "game";
 
@@ -60,8 +62,9 @@ internal sealed class ProgramOptions
 
     private static readonly Option<string> SceneOption = new("--scene")
     {
-        Description = "check: the drawing check scene; wheel: the game screen with the wheel of the first puzzle, to try it; " +
-            "gradient, flights, hand, hand-tips or advert: play the game up to that moment and hold it there, to look at it or take a screenshot",
+        Description = "check: the drawing check scene; wheel: the game screen with the wheel of the first puzzle, to try it; "
+            + "puzzle, puzzle-half, puzzle-done: the first theme's puzzle with none, half or all of its words found; "
+            + "gradient, flights, hand, hand-tips or advert: play the game up to that moment and hold it there, to look at it or take a screenshot",
         HelpName = "SCENE",
         DefaultValueFactory = _ => "game",
     };
@@ -69,7 +72,7 @@ internal sealed class ProgramOptions
     /// <summary>Adds the game's options to the root command.</summary>
     public static void AddTo(RootCommand root)
     {
-        SceneOption.AcceptOnlyFromAmong(["game", "check", "wheel", .. Game.Scenes.GameShowcase.Names]);
+        SceneOption.AcceptOnlyFromAmong(["game", "check", "wheel", "puzzle", "puzzle-half", "puzzle-done", .. Game.Scenes.GameShowcase.Names]);
         root.Add(DataDirOption);
         root.Add(FramesOption);
         root.Add(ScreenshotOption);

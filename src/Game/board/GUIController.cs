@@ -46,10 +46,13 @@ public sealed class GUIController : Component
     public SceneObject Expl_count_field = null!;
     public SceneObject veryBigStar = null!;
     public SceneObject fastMessage = null!;
+    /// <summary>Every box of the current board, in the order made; each box once.</summary>
     [SetAtRuntime] public List<pref_cell> crosslist = new();
+    /// <summary>The reference size the board's width and the wheel panel follow (<see cref="setetalon"/>).</summary>
     public Vector2 etalonsize;
     /// <summary>Margin and gap, in layout units.</summary>
     public float xOffset = 20f;
+    /// <summary>The screen's rectangle, taken once at the start.</summary>
     public RectF screensize;
 
     protected override void Start()
@@ -233,6 +236,7 @@ public sealed class GUIController : Component
         return null;
     }
 
+    /// <summary>Every box of the board, in the order made.</summary>
     public List<pref_cell> GetCrossList() => crosslist;
 
     /// <summary>
@@ -312,14 +316,17 @@ public sealed class GUIController : Component
         pop?.RunAnimation();
     }
 
+    /// <summary>The extra-words button's fill (0 to 1) and its count of extra words.</summary>
     public void SetFillForButMoreWord(float filling, int countmw)
     {
         Part<Picture>(ButtonMoreWords_fill).FillAmount = filling;
         Part<Label>(ButtonMoreWords_count).Text = countmw.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Shows or hides the game screen.</summary>
     public void gamefieldactive(bool act) => panel_gamefield.SetActive(act);
 
+    /// <summary>Shows the main menu.</summary>
     public void OpenMenuFocus() => panel_menu.SetActive(true);
 
     /// <summary>Leaves the game screen for the theme menu, built anew for the current language.</summary>
@@ -332,12 +339,14 @@ public sealed class GUIController : Component
         themes.makeMenuTheme(wordcontroller._themes, screensize);
     }
 
+    /// <summary>Opens the list of the puzzle's extra words.</summary>
     public void OpenMoreWords(List<string> morewordslist)
     {
         panel_morewords.SetActive(true);
         Part<morewords>(panel_morewords).makeMoreWords(morewordslist);
     }
 
+    /// <summary>Opens the result pop-up with its title, the experience line and, when asked, the big star.</summary>
     public void viewAlertOpenThemes(string str, string substr, bool bigstar)
     {
         var popup = Part<alert>(panel_alert);
@@ -347,6 +356,7 @@ public sealed class GUIController : Component
         panel_alert.SetActive(true);
     }
 
+    /// <summary>Opens the next-puzzle pop-up with its title and the experience line.</summary>
     public void viewNextMenuOpenThemes(string str, string substr)
     {
         var popup = Part<nextmenu>(panel_nextmenu);
@@ -355,6 +365,7 @@ public sealed class GUIController : Component
         panel_nextmenu.SetActive(true);
     }
 
+    /// <summary>Opens the information panel with a text.</summary>
     public void ShowMoreInfo(string str)
     {
         panel_moreinfo.SetActive(true);
@@ -381,6 +392,7 @@ public sealed class GUIController : Component
         Part<Fader>(fastMessage).FadeInDelayOut();
     }
 
+    /// <summary>Opens the offer of an advert for a tip.</summary>
     public void Show_panel_quest_viewads() => panel_questviewads.SetActive(true);
 
     /// <summary>Passes the current language's open-theme index and theme count to the main menu.</summary>
@@ -390,6 +402,7 @@ public sealed class GUIController : Component
         Part<menu>(panel_menu).checkmenuopenllthemes(open, wordcontroller._themes.Count);
     }
 
+    /// <summary>The extra-words button.</summary>
     public SceneObject GetButtonMoreWords() => ButtonMoreWords;
 
     private static Button TapTarget(pref_cell box) =>

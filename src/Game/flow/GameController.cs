@@ -104,6 +104,12 @@ public partial class GameController : Component
     {
         AudioController.obj?.PlayStart();
         gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        if (wordController._themes.Count == 0)
+        {
+            // The theme list did not load (the log says why): there is no puzzle to start.
+            Scene.Log.Error("no themes are loaded; no theme puzzle can start");
+            return;
+        }
         indextheme = int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
         if (indextheme < 0 || indextheme >= wordController._themes.Count)
         {

@@ -61,9 +61,12 @@ public static class GameScreen
         // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
 
-        var composed = ui.Node(panel, "ComposedWord", Place.Bottom(820, 200, 110));
-        ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: 55, catchesTaps: false);
-        var composedText = ui.Text(composed, "Text", Place.Fill(), "", 70, UiStyle.Text, bold: true);
+        // In the middle of the wheel, inside the ring of letters: the gap between the board and the wheel is
+        // one margin only, and there the pill would cover either. Drawn under the lines.
+        var composed = ui.Node(wheel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
+        composed.SetSiblingIndex(lines.SiblingIndex);
+        ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
+        var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
         var pill = composed.AddComponent<compos_word>();
         pill.text = composedText;
         pill.bkcolor = composed.Find("Pill")!;
@@ -88,11 +91,13 @@ public static class GameScreen
 
         var shuffle = ui.Button(wheel, "ShuffleButton", Place.BottomLeft(-UiStyle.IconButton, 0, UiStyle.IconButton, UiStyle.IconButton),
             UiStyle.BackingStrong, radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
-        ui.LocalText(shuffle.Object, "Caption", Place.Fill(), "⟲", "⟲", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        SwapArrows(ui, shuffle.Object);
 
-        var menuButton = ui.Button(panel, "MenuButton", Place.Corner(new Vector2(0, 1), 40, -40, 130, 130), UiStyle.BackingStrong,
-            radius: 65, shape: PictureShape.Circle);
-        ui.Text(menuButton.Object, "Caption", Place.Fill(), "‹", UiStyle.TitleSize, UiStyle.Text, bold: true);
+        // Left of the wheel's top, across from the tips button: the board above never reaches it.
+        var menuButton = ui.Button(wheel, "MenuButton", Place.Corner(new Vector2(0, 1), -UiStyle.IconButton, 0, UiStyle.IconButton, UiStyle.IconButton),
+            UiStyle.BackingStrong, radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
+        for (var bar = -1; bar <= 1; bar++)
+            ui.Picture(menuButton.Object, "Bar" + (bar + 1), Place.Center(0, bar * 24, 64, 11), UiStyle.Text, radius: 5.5f, catchesTaps: false);
 
         var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
         ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);
@@ -104,6 +109,19 @@ public static class GameScreen
 
         return new GameScreenParts(panel, board, wheel, lines, wave, pill, tips, tipsCount, tipsCountBadge.Object, tipsPulse,
             extra, extraFill, extraCount, shuffle, menuButton, caption, flights);
+    }
+
+    /// <summary>The shuffle icon: two arrows, the upper pointing right and the lower left.</summary>
+    private static void SwapArrows(UiBuilder ui, SceneObject button)
+    {
+        foreach (var (name, y, right) in new[] { ("Right", 17f, true), ("Left", -17f, false) })
+        {
+            var x = right ? -8f : 8f;
+            ui.Picture(button, name + "Shaft", Place.Center(x, y, 50, 10), UiStyle.Text, radius: 5, catchesTaps: false);
+            var head = ui.Picture(button, name + "Head", Place.Center(right ? 22 : -22, y, 26, 32), UiStyle.Text, PictureShape.Polygon,
+                catchesTaps: false);
+            head.Points = right ? [new(0, 0), new(1, 0.5f), new(0, 1)] : [new(1, 0), new(1, 1), new(0, 0.5f)];
+        }
     }
 
     /// <summary>A short swell, run when the game wants the player to notice the button.</summary>

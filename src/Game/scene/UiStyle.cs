@@ -49,6 +49,9 @@ public static class UiStyle
     public const float BodySize = 54f;
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
+    /// <summary>The word being composed, in its pill in the middle of the wheel.</summary>
+    public const float ComposedWordSize = 70f;
+    public const float ComposedWordHeight = 110f;
     /// <summary>The letter of a board box 100 units wide; the board scales it with the box.</summary>
     public const float BoxLetterSize = 64f;
     public const float HintSize = 38f;

@@ -154,6 +154,17 @@ public class BoardLayoutTests
         {
             Assert.Equal((h - (wheel.Size.Y + words.Size.Y + board.xOffset)) / 2, wheel.AnchoredPosition.Y, 3);
         }
+        // On the surface (the real screen is 1080 x 1920), every box lies inside it and above the wheel.
+        if (w == 1080 && h == 1920)
+        {
+            var wheelTop = wheel.GetWorldCorners()[1].Y;
+            foreach (var box in board.crosslist)
+            {
+                var c = box.Rect.GetWorldCorners();
+                Assert.True(c[0].X >= -0.01f && c[2].X <= w + 0.01f && c[2].Y <= h + 0.01f, $"box {box.id_cell} leaves the screen");
+                Assert.True(c[0].Y >= wheelTop + board.xOffset - 0.01f, $"box {box.id_cell} reaches down to the wheel");
+            }
+        }
         // The buttons beside the wheel follow its size.
         Assert.Equal(new Vector2(wheel.Size.X, 0), board.ButtonMoreWords.Rect.AnchoredPosition, new Vector2Comparer(0.01f));
         Assert.Equal(new Vector2(wheel.Size.X, wheel.Size.Y - board.buttonTips.Rect.Size.X), board.buttonTips.Rect.AnchoredPosition,

@@ -1,0 +1,305 @@
+using WordWheel.Game.Flow;
+using WordWheel.Game.Tests.Scenes;
+
+namespace WordWheel.Game.Tests.Flow;
+
+[Collection(GameStaticsCollection.Name)]
+public class GameControllerTests
+{
+    private const string Correct = "effect-01-correct";
+    private const string Wrong = "effect-02-wrong";
+    private const string Button = "effect-03-button";
+    private const string DonePart = "effect-04-done-part";
+    private const string DoneTheme = "effect-05-done-theme";
+    private const string DoneAll = "effect-06-done-all-themes";
+    private const string Start = "effect-07-start";
+
+    [Theory]
+    [InlineData(1, "Excellent!\nWords found", "Your exp: 1")]
+    [InlineData(0, "Отлично!\nСлова найдены", "Ваш опыт: 1")]
+    public void A_theme_puzzle_played_word_by_word_opens_every_word_saves_after_each_and_ends_with_the_next_puzzle_pop_up(
+        int lang, string title, string experience)
+    {
+        var player = new Player(lang: lang);
+        player.StartTheme(0);
+        Assert.Equal([Button, Start], player.Sounds());
+        Assert.True(player.Board.panel_gamefield.ActiveSelf);
+        Assert.True(player.Wheel.fieldIsActive);
+        var words = player.Placements.Select(p => p.word).ToList();
+        Assert.NotEmpty(words);
+        Assert.Equal(player.Words.getThemeWords(0, 0)[0], player.Wheel.startword);
+        Assert.All(player.Board.crosslist, b => Assert.False(b.isBy));
+
+        for (var i = 0; i < words.Count; i++)
+        {
+            // A word may have come with a longer one that begins with it.
+            if (player.Controller.GetByWords().Contains(words[i])) continue;
+            player.Find(words[i]);
+            var placement = player.Placements[i];
+            Assert.All(placement.boxlet, b => Assert.True(b.isBy && !b.isActiving && b.label.Object.ActiveSelf));
+            Assert.Equal(string.Join("", placement.boxlet.Select(b => b.getlabel())), words[i]);
+            if (!player.Controller.CheckEndGame())
+            {
+                Assert.Contains(Correct, player.Sounds());
+                Assert.Contains(words[i], player.Record("0").Split(']')[2].Split(':'));
+            }
+        }
+
+        Assert.False(player.Wheel.fieldIsActive);
+        Assert.Contains(DonePart, player.Sounds());
+        var next = player.Game.Parts.Popups;
+        Assert.True(next.NextPanel.ActiveSelf);
+        Assert.Equal(title, next.Next.label.Text);
+        Assert.Equal(experience, next.Next.label_level.Text);
+        Assert.Equal(1, player.Settings.GetInt($"theme_{lang}_0"));
+        Assert.Equal(1, player.Settings.GetInt("playedgame"));
+        Assert.False(player.Settings.HasKey($"savegame_0_{lang}"));
+        Assert.Equal(0, player.Tips);
+
+        // The pop-up's button leads to the theme's second puzzle.
+        player.Host.Tap(next.NextButton.Object);
+        Assert.Equal(player.Words.getThemeWords(0, 1)[0], player.Wheel.startword);
+        Assert.True(player.Wheel.fieldIsActive);
+        Assert.All(player.Board.crosslist, b => Assert.False(b.isBy));
+    }
+
+    [Fact]
+    public void Extra_words_fill_the_button_by_a_fifth_and_every_fifth_earns_a_tip()
+    {
+        var player = new Player();
+        var extra = player.StartPuzzleWithExtraWords(6);
+        var button = player.Game.Parts.Game;
+        Assert.False(player.Board.ButtonMoreWords.ActiveSelf);
+        player.Sounds();
+
+        float[] fills = [0.2f, 0.4f, 0.6f, 0.8f, 0f, 0.2f];
+        for (var n = 1; n <= 6; n++)
+        {
+            player.Compose(extra[n - 1]);
+            Assert.True(player.Board.ButtonMoreWords.ActiveSelf);
+            Assert.Equal(fills[n - 1], button.ExtraWordsFill.FillAmount, 4);
+            Assert.Equal(n.ToString(), button.ExtraWordsCount.Text);
+            Assert.Equal(n >= 5 ? 1 : 0, player.Tips);
+            Assert.Equal(string.Join(':', extra.Take(n)), player.Record("0").Split(']')[3]);
+        }
+        Assert.Equal("1", button.TipsCount.Text);
+        var flash = player.Game.Parts.Popups.BigStar;
+        Assert.Equal(("+1", "1"), (flash.text.Text, flash.subtext.Text));
+    }
+
+    [Fact]
+    public void A_repeat_plays_the_wrong_sound_and_counts_nothing_and_a_non_word_or_a_short_word_is_dropped_in_silence()
+    {
+        var player = new Player();
+        var extra = player.StartPuzzleWithExtraWords(1)[0];
+        var first = player.Placements[0];
+        player.Compose(first.word);
+        player.Compose(extra);
+        var record = player.Record("0");
+        player.Sounds();
+
+        player.Compose(first.word);
+        Assert.Equal([Wrong], player.Sounds());
+        Assert.True(first.boxlet[0].GetLabelComponent().IsSequenceRunning("ScaleAnim"), "the found word's letters do not pop again");
+
+        player.Board.ButMoreWordsActive(false);
+        player.Compose(extra);
+        Assert.Equal([Wrong], player.Sounds());
+        Assert.True(player.Board.ButtonMoreWords.ActiveSelf);
+
+        foreach (var dropped in new[] { player.NonWord(), first.word[..2], "" })
+        {
+            player.Compose(dropped);
+            Assert.Empty(player.Sounds());
+        }
+        Assert.Equal(record, player.Record("0"));
+        Assert.Equal("1", player.Game.Parts.Game.ExtraWordsCount.Text);
+    }
+
+    [Fact]
+    public void A_longer_swipe_that_spells_a_crossword_word_on_the_way_takes_the_shorter_word_at_once()
+    {
+        var player = new Player();
+        player.StartTheme(0);
+        var shortWord = player.Placements.Select(p => p.word).OrderBy(w => w.Length).First();
+        var spare = player.Wheel.startword.ToList();
+        foreach (var c in shortWord) spare.Remove(c);
+        player.Compose(shortWord + spare[0]);
+
+        Assert.Equal([shortWord], player.Controller.GetByWords());
+        Assert.Equal("", player.Game.Parts.Game.ComposedWord.text.Text);
+        Assert.Equal("", player.Record("0").Split(']')[3]);
+    }
+
+    [Fact]
+    public void The_pill_shows_the_letters_being_composed_in_the_selections_colour_and_empties_when_the_finger_lifts()
+    {
+        var player = new Player();
+        player.StartTheme(0);
+        var cells = player.Wheel.cell_list;
+        var pill = player.Game.Parts.Game.ComposedWord;
+        player.Host.PointerDown(Engine.HeadlessHost.CenterOf(cells[0].Object));
+        player.Host.PointerMove(Engine.HeadlessHost.CenterOf(cells[1].Object), 4);
+
+        Assert.True(pill.Object.ActiveInHierarchy);
+        Assert.Equal(cells[0].getlabel() + cells[1].getlabel(), pill.text.Text);
+        Assert.Equal(player.Wheel.markerfield, pill.bkcolor.GetComponent<Engine.Picture>()!.Color);
+        player.Host.PointerUp();
+        Assert.False(pill.Object.ActiveSelf);
+    }
+
+    /// <summary>Plays every crossword word of the puzzle on screen.</summary>
+    private static void Solve(Player player)
+    {
+        foreach (var word in player.Placements.Select(p => p.word).ToList()) player.Find(word);
+    }
+
+    private const int Last = -1, AllOpen = -2;
+
+    public static TheoryData<int, int, int, int, string, bool, int[]> ThemeEnds() => new()
+    {
+        // theme (Last: the last one), puzzles of the theme (0 keeps the shipped ten), puzzles done before,
+        // open-theme index before (Last: the last theme's, AllOpen: every theme); title, big star, tips in order
+        { 0, 5, 3, 0, "Excellent!\nWords found", false, [] },
+        { 0, 5, 4, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { 0, 0, 4, 0, "Excellent!\nWords found", false, [2] },
+        { 0, 0, 9, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { Last, 4, 3, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [20] },
+        { Last, 0, 9, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [2, 20] },
+        { Last, 4, 3, AllOpen, "Congratulations!\nTopic Passed", false, [5] },
+        { 3, 0, 9, AllOpen, "Congratulations!\nTopic Passed", false, [2, 5] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThemeEnds))]
+    public void The_end_of_a_theme_puzzle_gives_the_rewards_of_its_place_in_the_theme_and_the_game(
+        int theme, int puzzles, int done, int open, string title, bool bigStar, int[] awards)
+    {
+        var player = new Player();
+        var themes = player.Words._themes.Count;
+        if (theme == Last) theme = themes - 1;
+        open = open switch { Last => themes - 1, AllOpen => themes, _ => open };
+        if (puzzles > 0) player.Words._themes[theme].SetListGroups(player.Words._themes[theme].Groups.Take(puzzles).ToList());
+        var count = player.Words.getCountListOfTheme(theme);
+        player.Settings.SetInt($"theme_1_{theme}", done);
+        player.Settings.SetInt("themeopen_1", open);
+        player.StartTheme(theme);
+        Assert.Equal(player.Words.getThemeWords(theme, done)[0], player.Wheel.startword);
+        Solve(player);
+
+        // The flash shows the last award over the new total, so the total and the last award give the order.
+        Assert.Equal(awards.Sum(), player.Tips);
+        var flash = player.Game.Parts.Popups.BigStar;
+        if (awards.Length > 0) Assert.Equal(("+" + awards[^1], awards.Sum().ToString()), (flash.text.Text, flash.subtext.Text));
+        Assert.Equal(done + 1, player.Settings.GetInt($"theme_1_{theme}"));
+        var popups = player.Game.Parts.Popups;
+        var themeDone = done + 1 == count;
+        Assert.Equal(themeDone, popups.ResultPanel.ActiveSelf);
+        Assert.Equal(!themeDone, popups.NextPanel.ActiveSelf);
+        Assert.Equal(title, themeDone ? popups.Result.label.Text : popups.Next.label.Text);
+        if (themeDone) Assert.Equal(bigStar, popups.Result.openbigstar);
+        Assert.Contains(!themeDone ? DonePart : bigStar ? DoneAll : DoneTheme, player.Sounds());
+        Assert.Equal(themeDone ? Math.Max(open, theme + 1) : open, player.Settings.GetInt("themeopen_1"));
+        Assert.False(player.Settings.HasKey($"savegame_{theme}_1"));
+    }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("")]
+    [InlineData("999")]
+    [InlineData("-1")]
+    public void A_theme_index_that_does_not_read_or_names_no_theme_starts_the_first_theme(string index)
+    {
+        var player = new Player();
+        player.Controller.mENUThemeSelect(index);
+        player.Host.Frames();
+        Assert.Equal(player.Words.getThemeWords(0, 0)[0], player.Wheel.startword);
+        Assert.True(player.Wheel.fieldIsActive);
+    }
+
+    [Fact]
+    public void Without_a_theme_list_choosing_a_theme_says_so_and_starts_nothing()
+    {
+        var player = new Player();
+        player.Words._themes = new();
+        player.Host.ExpectError("no themes are loaded");
+        player.Controller.mENUThemeSelect("0");
+        player.Host.Frames();
+        Assert.False(player.Board.panel_gamefield.ActiveSelf);
+        Assert.Empty(player.Board.crosslist);
+    }
+
+    [Fact]
+    public void The_timed_puzzle_redraws_a_start_word_that_composes_too_few_words_but_not_for_ever()
+    {
+        var player = new Player();
+        // A dictionary in which no word of 3 to 9 letters composes four words.
+        player.Words.sortLenghtOnlyWordReal = ["ZEBRA", "OWL", "CAT"];
+        player.StartTimed();
+        Assert.Contains(player.Wheel.startword, new[] { "ZEBRA", "OWL", "CAT" });
+        Assert.Equal(GameController.MaxTimedDraws - 1, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        Assert.Contains(player.Host.Log.Texts, t => t.StartsWith("no start word composing four words"));
+        Assert.True(player.Wheel.fieldIsActive);
+    }
+
+    [Fact]
+    public void Choosing_a_finished_theme_again_starts_it_from_its_first_puzzle()
+    {
+        var player = new Player();
+        var count = player.Words.getCountListOfTheme(2);
+        player.Settings.SetInt("theme_1_2", count);
+        player.StartTheme(2);
+        Assert.Equal(0, player.Settings.GetInt("theme_1_2"));
+        Assert.Equal(player.Words.getThemeWords(2, 0)[0], player.Wheel.startword);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(AllOpen, 2)]
+    public void The_timed_puzzle_is_saved_as_hour_and_its_end_gives_tips_by_the_open_themes(int open, int tips)
+    {
+        var player = new Player();
+        player.Settings.SetInt("themeopen_1", open == AllOpen ? player.Words._themes.Count : open);
+        player.Settings.SetString("savegame_0_1", "kept");
+        player.StartTimed();
+        var start = player.Wheel.startword;
+        Assert.InRange(start.Length, 3, 9);
+        Assert.True(player.Words.Makelistinnerwords(start).Count >= 4);
+
+        var words = player.Placements.Select(p => p.word).ToList();
+        player.Compose(words[0]);
+        Assert.StartsWith(player.Words.sizeCrossX + ":" + player.Words.sizeCrossY + "]" + start + "]" + words[0] + "]", player.Record("hour"));
+        foreach (var w in words.Skip(1)) player.Find(w);
+
+        var result = player.Game.Parts.Popups;
+        Assert.True(result.ResultPanel.ActiveSelf);
+        Assert.Equal("Congratulations!\nAll words found", result.Result.label.Text);
+        Assert.Equal("Your exp: 1", result.Result.label_level.Text);
+        Assert.True(result.Result.openbigstar);
+        Assert.Contains(DoneTheme, player.Sounds());
+        Assert.Equal(tips, player.Tips);
+        Assert.False(player.Settings.HasKey("savegame_hour_1"));
+        Assert.Equal("kept", player.Settings.GetString("savegame_0_1"));
+        Assert.Contains(player.Host.Log.Texts, t => t == "выиграна игра дня");
+
+        // Its result leads back to the main menu.
+        player.Host.Tap(result.ResultButton.Object);
+        Assert.False(player.Board.panel_gamefield.ActiveSelf);
+        Assert.True(player.Game.Parts.MainMenu.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_language_switch_reloads_the_words_closes_the_board_and_later_messages_come_in_the_new_language()
+    {
+        var player = new Player(lang: 1);
+        player.StartTheme(0);
+        player.Controller.changelang(0);
+        Assert.Equal(0, player.Words.lang);
+        Assert.False(player.Board.panel_words.ActiveSelf);
+        Assert.False(player.Board.panel_field.ActiveSelf);
+        Assert.Contains(player.Words._themes[0].NameTheme, player.Words._themes.Select(t => t.NameTheme));
+        player.StartTheme(0);
+        Assert.Equal(player.Words.getThemeWords(0, 0)[0], player.Wheel.startword);
+        Assert.Equal("Опыт: 0", player.Board.Expl_count_field.GetComponent<WordWheel.Game.Board.autosizeundertext>()!.text.Text);
+    }
+}
