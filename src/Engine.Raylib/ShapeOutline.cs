@@ -35,16 +35,16 @@ internal static class ShapeOutline
                 RoundedRect(r, p.CornerRadius, points);
                 break;
             case PictureShape.Star:
-            {
-                var n = Math.Max(3, p.StarPoints);
-                for (var i = 0; i < n * 2; i++)
                 {
-                    var a = MathF.PI / 2 + i * MathF.PI / n;
-                    var k = i % 2 == 0 ? 1f : p.StarInnerRatio;
-                    points.Add(center + new Vector2(MathF.Cos(a) * r.Width / 2 * k, MathF.Sin(a) * r.Height / 2 * k));
+                    var n = Math.Max(3, p.StarPoints);
+                    for (var i = 0; i < n * 2; i++)
+                    {
+                        var a = MathF.PI / 2 + i * MathF.PI / n;
+                        var k = i % 2 == 0 ? 1f : p.StarInnerRatio;
+                        points.Add(center + new Vector2(MathF.Cos(a) * r.Width / 2 * k, MathF.Sin(a) * r.Height / 2 * k));
+                    }
+                    break;
                 }
-                break;
-            }
             case PictureShape.Polygon when p.Points.Length >= 3:
                 foreach (var f in p.Points) points.Add(r.Min + f * r.Size);
                 center = Vector2.Zero;

@@ -12,6 +12,13 @@ public sealed class SceneServices
     public IAudioOutput Audio { get; init; } = new RecordingAudioOutput { Available = false };
     public ITextMeasure TextMeasure { get; init; } = new EstimatedTextMeasure();
 
+    /// <summary>
+    /// Makes the physics world of a scene, once, when the scene is made; a factory that returns null leaves
+    /// the scene without physics. A factory rather than a world, so two scenes on the same services never
+    /// step one world twice a frame. The default is an <see cref="AetherPhysicsWorld"/> without gravity.
+    /// </summary>
+    public Func<IPhysicsWorld?> Physics { get; init; } = static () => new AetherPhysicsWorld();
+
     /// <summary>Services for a test or a tool: memory settings and log, no device.</summary>
     public static SceneServices ForTests(ITextResources? resources = null, IStoredSettings? settings = null, IRandomSource? random = null) => new()
     {

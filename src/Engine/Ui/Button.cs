@@ -8,7 +8,10 @@ namespace WordWheel.Engine;
 public sealed class Button : Component
 {
     public bool Interactable = true;
-    /// <summary>Run in order on every tap. Actions bound to components inside a copied template follow the copy.</summary>
+    /// <summary>
+    /// Run in order on every tap. In a copy of a template, actions bound to the template's components, and
+    /// lambdas capturing the template's objects or components, act on the copy (see <see cref="Scene.Instantiate(SceneObject, SceneObject?)"/>).
+    /// </summary>
     public List<Action> OnTap = new();
 
     /// <summary>True while the pointer holds the button down.</summary>

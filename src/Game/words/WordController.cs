@@ -82,15 +82,11 @@ public partial class WordController : Component
         var dict = dataListReal;
         foreach (XmlNode entry in doc.GetElementsByTagName("array"))
         {
+            // The checks run in this order: an over-long entry is skipped before its definition is looked
+            // for, so one with a single child goes quietly and the load carries on.
             var first = entry.FirstChild;
-            var second = first?.NextSibling;
-            if (second is null)
-            {
-                log.Error($"{name}: an \"array\" entry with fewer than two child nodes ends the load ({dict.Count} words read)");
-                return false;
-            }
-
-            var word = WordXml.TextContent(first!);
+            if (first is null) return EndLoad(entry);
+            var word = WordXml.TextContent(first);
             if (word.Length > MaxWordLength) continue; // measured before the spaces go, on purpose
             if (word.Contains(' '))
             {
@@ -98,6 +94,7 @@ public partial class WordController : Component
                 word = word.Replace(" ", "");
             }
             var key = word.ToUpperInvariant();
+            if (first.NextSibling is not { } second) return EndLoad(entry);
             if (!dict.TryAdd(key, WordXml.TextContent(second))) log.Info("дубликат слова " + word);
         }
 
@@ -106,7 +103,15 @@ public partial class WordController : Component
         _wordSetSource = sortLenghtOnlyWordReal;
         _wordSetCount = sortLenghtOnlyWordReal.Count;
         return true;
+
+        bool EndLoad(XmlNode entry)
+        {
+            log.Error($"{name}: an \"array\" entry with fewer than two child nodes ends the load ({dict.Count} words read): {Shorten(entry.OuterXml)}");
+            return false;
+        }
     }
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     /// <summary>
     /// Loads the theme lists of the stored language. False when the load ended early: a missing or

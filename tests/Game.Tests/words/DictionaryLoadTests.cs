@@ -134,6 +134,45 @@ public class DictionaryLoadTests
         Assert.Single(store.ErrorLines);
     }
 
+    public static TheoryData<string, string, bool, string[]> OneChildEntries => new()
+    {
+        // The length check comes first: an over-long word is skipped before its definition is looked for.
+        { "an over-long word", $"<array><string>{Fifteen}</string></array>", true, [] },
+        { "an over-long word with a space", $"<array><string>{FifteenWithSpace}</string></array>", true, [] },
+        { "a short word", "<array><string>одинокий</string></array>", false, [] },
+        { "a short word with a space", "<array><string>ab cd</string></array>", false, ["пробелы в слове ab cd"] },
+        { "no child at all", "<array/>", false, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneChildEntries))]
+    public void An_entry_without_a_definition_ends_the_load_unless_its_word_is_too_long_to_keep(string why, string entry, bool loadGoesOn, string[] infoLines)
+    {
+        using var store = new WordStore(
+            ("words0", WordStore.Dictionary(
+                "<array><string>кот</string><string>зверь</string></array>",
+                entry,
+                "<array><string>лес</string><string>деревья</string></array>")),
+            ("themes0", WordStore.Themes(("Тема", [["кот"]]))));
+        var wc = store.Words;
+
+        Assert.Equal(infoLines, store.InfoLines);
+        if (loadGoesOn)
+        {
+            Assert.Empty(store.ErrorLines);
+            Assert.Equal(["КОТ", "ЛЕС"], wc.sortLenghtOnlyWordReal.Order());
+            Assert.True(wc.CheckWordInMain("ЛЕС"), why);
+            Assert.Equal("Тема", Assert.Single(wc._themes).NameTheme);
+        }
+        else
+        {
+            Assert.Contains("fewer than two child nodes", Assert.Single(store.ErrorLines));
+            Assert.Equal(["КОТ"], wc.dataListReal.Keys);
+            Assert.Empty(wc.sortLenghtOnlyWordReal);
+            Assert.Empty(wc._themes);
+        }
+    }
+
     [Fact]
     public void Word_checks_follow_the_word_list_even_when_it_is_replaced()
     {

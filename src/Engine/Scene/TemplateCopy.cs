@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace WordWheel.Engine;
+
+/// <summary>
+/// One copy of a template in the making: the map from the template's objects, rectangles and components
+/// (and rebound closures) to their copies, and the copying of component fields through it. The rules are
+/// those of <see cref="Scene.Instantiate(SceneObject, SceneObject?)"/>.
+/// </summary>
+internal sealed class TemplateCopy(SceneObject template, ILog log)
+{
+    private const BindingFlags Instance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+
+    private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly Dictionary<Type, FieldInfo[]> AllFields = new();
+
+    /// <summary>From each thing of the template to its copy.</summary>
+    public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
+
+    // Where the value being copied sits, for the warning about a closure that cannot be rebound.
+    private string _field = "";
+
+    /// <summary>Sets the public fields of a copied component from its template's, remapped.</summary>
+    public void CopyFields(Component source, Component target)
+    {
+        foreach (var f in FieldsOf(CopiedFields, source.GetType(), BindingFlags.Public | BindingFlags.Instance))
+        {
+            _field = $"{source.GetType().Name}.{f.Name} on {source.Object}";
+            f.SetValue(target, Remap(f.GetValue(source)));
+        }
+    }
+
+    /// <summary>The fields copied (public and writable) or looked into (all instance fields) of a type.</summary>
+    private static FieldInfo[] FieldsOf(Dictionary<Type, FieldInfo[]> cache, Type t, BindingFlags flags)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(t, out var fields))
+            {
+                fields = t.GetFields(flags).Where(f => cache == AllFields || !f.IsInitOnly).ToArray();
+                cache[t] = fields;
+            }
+            return fields;
+        }
+    }
+
+    private bool InTemplate(object value) => value is SceneObject or Component or RectTransform && Map.ContainsKey(value);
+
+    private object? Remap(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case SceneObject or Component or RectTransform:
+                return Map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return RemapDelegate(d);
+            case Array a:
+                {
+                    var lengths = new int[a.Rank];
+                    for (var d = 0; d < a.Rank; d++) lengths[d] = a.GetLength(d);
+                    var copy = Array.CreateInstance(a.GetType().GetElementType()!, lengths);
+                    var index = new int[a.Rank];
+                    for (var n = 0; n < a.Length; n++)
+                    {
+                        // Walk every index of an array of any rank, last dimension fastest.
+                        var rest = n;
+                        for (var d = a.Rank - 1; d >= 0; d--)
+                        {
+                            index[d] = rest % lengths[d];
+                            rest /= lengths[d];
+                        }
+                        copy.SetValue(Remap(a.GetValue(index)), index);
+                    }
+                    return copy;
+                }
+            case IDictionary dictionary when value.GetType().IsGenericType:
+                {
+                    var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    foreach (DictionaryEntry e in dictionary) copy[Remap(e.Key)!] = Remap(e.Value);
+                    return copy;
+                }
+            case IEnumerable set when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(HashSet<>):
+                {
+                    var copy = Activator.CreateInstance(value.GetType())!;
+                    var add = value.GetType().GetMethod("Add")!;
+                    foreach (var item in set) add.Invoke(copy, [Remap(item)]);
+                    return copy;
+                }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) copy.Add(Remap(item));
+                    return copy;
+                }
+            case ICloneable cloneable:
+                return cloneable.Clone();
+            default:
+                return value;
+        }
+    }
+
+    private Delegate? RemapDelegate(Delegate d)
+    {
+        Delegate? result = null;
+        foreach (var single in d.GetInvocationList()) result = Delegate.Combine(result, RemapSingle(single));
+        return result;
+    }
+
+    private Delegate RemapSingle(Delegate single)
+    {
+        switch (single.Target)
+        {
+            case null:
+                return single;
+            case var target when Map.TryGetValue(target, out var mapped):
+                return Delegate.CreateDelegate(single.GetType(), mapped, single.Method);
+            case SceneObject or Component or RectTransform:
+                return single; // a part of the scene outside the template: the copy calls the same one
+            case var closure when IsClosure(closure.GetType()):
+                return RebindClosure(closure, new HashSet<object>(ReferenceEqualityComparer.Instance)) is { } copy
+                    ? Delegate.CreateDelegate(single.GetType(), copy, single.Method)
+                    : single;
+            case var other:
+                WarnIfItReachesTheTemplate(other, "the target of " + single.Method.Name);
+                return single;
+        }
+    }
+
+    /// <summary>A class the compiler made to hold a lambda's captured variables.</summary>
+    private static bool IsClosure(Type t) => t.IsClass && t.Name.Contains("DisplayClass") && t.IsDefined(typeof(CompilerGeneratedAttribute), false);
+
+    /// <summary>
+    /// A copy of the closure with its references into the template remapped, or null when it holds none.
+    /// Nested scopes are closures holding their outer closure; each is copied once per template copy, so
+    /// actions that shared a closure in the template share its copy.
+    /// </summary>
+    private object? RebindClosure(object closure, HashSet<object> visiting)
+    {
+        if (Map.TryGetValue(closure, out var done)) return done;
+        if (!visiting.Add(closure)) return null;
+        var fields = FieldsOf(AllFields, closure.GetType(), Instance);
+        var values = new object?[fields.Length];
+        var changed = false;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var value = fields[i].GetValue(closure);
+            values[i] = value switch
+            {
+                null => null,
+                SceneObject or Component or RectTransform => Map.TryGetValue(value, out var mapped) ? mapped : value,
+                Delegate d => RemapDelegate(d),
+                _ when IsClosure(value.GetType()) => RebindClosure(value, visiting) ?? value,
+                _ => WarnIfItReachesTheTemplate(value, CapturedName(fields[i].Name)),
+            };
+            changed |= !ReferenceEquals(values[i], value);
+        }
+        visiting.Remove(closure);
+        if (!changed) return null;
+        var copy = RuntimeHelpers.GetUninitializedObject(closure.GetType());
+        for (var i = 0; i < fields.Length; i++) fields[i].SetValue(copy, values[i]);
+        Map[closure] = copy;
+        return copy;
+    }
+
+    /// <summary>The captured variable as the source code calls it.</summary>
+    private static string CapturedName(string field) => field.EndsWith("__this", StringComparison.Ordinal) ? "this" : field;
+
+    /// <summary>
+    /// Looks one level into a captured value that cannot be remapped (its items, or its fields) and warns
+    /// when it holds something of the template. Returns the value unchanged.
+    /// </summary>
+    private object WarnIfItReachesTheTemplate(object value, string captured)
+    {
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || value is string) return value;
+        if (Reaches(value))
+            log.Warning($"copy of template {template}: the bound action in {_field} captures {captured} ({type.Name}), which holds parts of the template; " +
+                        "the copy's action still acts on the template. Capture the template's objects or components themselves, or bind a component's method.");
+        return value;
+    }
+
+    private bool Reaches(object value)
+    {
+        if (value is ICollection items)
+        {
+            foreach (var item in items)
+                if (item is not null && InTemplate(item)) return true;
+            return false;
+        }
+        foreach (var f in FieldsOf(AllFields, value.GetType(), Instance))
+            if (f.GetValue(value) is { } held && InTemplate(held)) return true;
+        return false;
+    }
+}
