@@ -61,6 +61,7 @@ public sealed class GUIController : Component
                      panel_gamefield, panel_config, panel_morewords, panel_moreinfo, veryBigStar, fastMessage, panel_questviewads,
                  })
             panel.SetActive(false);
+        checkmenuopenallthemes();
     }
 
     /// <summary>Resets the game screen for a new puzzle.</summary>

@@ -22,6 +22,16 @@ public static class UiStyle
     public static readonly Color4 Good = new(0.33f, 0.80f, 0.52f);
     public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
     public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
+    /// <summary>The middle of the timed puzzle's clock, over its fill, so the minutes stay readable.</summary>
+    public static readonly Color4 ClockDial = new(0.22f, 0.16f, 0.42f, 0.85f);
+    /// <summary>The bar a theme's progress grows along.</summary>
+    public static readonly Color4 Track = new(0f, 0f, 0f, 0.08f);
+    /// <summary>A quiet button on a white card.</summary>
+    public static readonly Color4 CardButton = new(0f, 0f, 0f, 0.06f);
+    /// <summary>The soft glow behind a pop-up's star.</summary>
+    public static readonly Color4 Halo = new(1f, 0.80f, 0.45f, 0.5f);
+    /// <summary>The flash over a star; it starts clear and is faded in and out by its tween.</summary>
+    public static readonly Color4 Blink = new(1f, 1f, 1f, 0f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
@@ -32,6 +42,8 @@ public static class UiStyle
     public const float TitleSize = 110f;
     public const float HeadingSize = 76f;
     public const float BodySize = 54f;
+    /// <summary>The title of a result pop-up: up to four lines.</summary>
+    public const float PopupTitleSize = 56f;
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
 
