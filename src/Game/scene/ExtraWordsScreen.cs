@@ -44,8 +44,9 @@ public static class ExtraWordsScreen
         list.pref_wordpos = entryTemplate;
 
         var definitionPanel = ui.Dialog(parent, "Definition", 900, 800, out var definitionCard);
-        var word = ui.Text(definitionCard, "Word", Place.Top(70, 640, 110), "", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
-        var meaning = ui.Text(definitionCard, "Meaning", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(-120, -280)),
+        // The word stands under the close button's row, so the longest word has the card's width.
+        var word = ui.Text(definitionCard, "Word", Place.Top(130, 800, 110), "", UiStyle.WordSize, UiStyle.TextDark, bold: true);
+        var meaning = ui.Text(definitionCard, "Meaning", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(-120, -330)),
             "", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         meaning.VerticalAlign = VerticalAlign.Top;
         var definitionClose = CloseButton(ui, definitionCard, new Vector2(-30, -30), dark: true);

@@ -88,16 +88,19 @@ public static class PopupsScreen
         ui.Picture(bigStarPanel, "Star", Place.Fill(), UiStyle.Star, PictureShape.Star, catchesTaps: false);
         var plus = ui.Text(bigStarPanel, "Added", Place.Center(0, 20, 400, 140), "", UiStyle.TitleSize, UiStyle.Text, bold: true);
         var total = ui.Text(bigStarPanel, "Total", Place.Center(0, -80, 400, 70), "", UiStyle.SmallSize, UiStyle.TextDark);
+        // From 0 to 1 the curve's values are the scale itself: in with a swell, a stay, and out; the flash
+        // then hides itself, before the tween would leave it at rest.
         var tipsFlash = bigStarPanel.AddComponent<AnimateEffect>();
         tipsFlash.AutoRunScale = true;
         tipsFlash.ScaleFrom = 0;
-        tipsFlash.ScaleTo = 0;
+        tipsFlash.ScaleTo = 1;
         tipsFlash.ScaleTimer = 1.6f;
         tipsFlash.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.2f, 1.1f, 0, 0), new Keyframe(0.3f, 1, 0, 0),
             new Keyframe(0.8f, 1, 0, 0), new Keyframe(1, 0, 0, 0));
         var bigStar = bigStarPanel.AddComponent<bigstar>();
         bigStar.text = plus;
         bigStar.subtext = total;
+        bigStar.showtime = tipsFlash.ScaleTimer;
 
         var praisePanel = ui.Node(parent, "Praise", Place.Center(0, 0, 900, 160));
         ui.Picture(praisePanel, "Backing", Place.Fill(), UiStyle.Shade, radius: 80, catchesTaps: false);

@@ -127,6 +127,9 @@ public static class Templates
         var icon = ui.Node(o, "Icon", Place.Corner(new Vector2(1, 0.5f), -80, 0, 120, 120));
         var bounce = icon.AddComponent<AnimateEffect>();
         bounce.RunScale = true;
+        // From 0 to 1 the curve's values are the scale itself: a bounce from rest and back.
+        bounce.ScaleFrom = 0f;
+        bounce.ScaleTo = 1f;
         bounce.ScaleTimer = 0.9f;
         bounce.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.3f, 1.3f, 0, 0), new Keyframe(0.6f, 0.95f, 0, 0),
             new Keyframe(1, 1, 0, 0));

@@ -42,6 +42,8 @@ public static class UiStyle
     public const float TitleSize = 110f;
     public const float HeadingSize = 76f;
     public const float BodySize = 54f;
+    /// <summary>A word over its definition: the longest word of the dictionaries fits a card.</summary>
+    public const float WordSize = 68f;
     /// <summary>The title of a result pop-up: up to four lines.</summary>
     public const float PopupTitleSize = 56f;
     public const float SmallSize = 42f;
