@@ -60,7 +60,11 @@ internal static class Program
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
             if (options.SceneName == "check") WindowCheckScene.Build(scene);
-            else GameScene.Build(scene);
+            else
+            {
+                var parts = GameScene.Build(scene);
+                if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
+            }
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;

@@ -12,6 +12,8 @@ internal sealed class ProgramOptions
     public int Height { get; private set; } = 960;
     /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
     public string SceneName { get; private set; } = "game";
+    /// <summary>A panel of the game to open with sample content at start, for looking at it; null for none.</summary>
+    public string? ShowPanel { get; private set; }
 
     public static string Usage => """
         Usage: WordWheel [options]
@@ -20,6 +22,8 @@ internal sealed class ProgramOptions
           --screenshot FILE   write the last frame to FILE (PNG); use with --frames
           --size WxH          window size in pixels (default 540x960)
           --scene check       show the drawing check scene
+          --show PANEL        open a panel with sample texts, to look at it: themes, settings, words,
+                              definition, info, result, next, tips, advert
         Subcommands for authors (each takes --help): themes, puzzle, content, sounds
         """;
 
@@ -53,6 +57,11 @@ internal sealed class ProgramOptions
                 case "--scene":
                     o.SceneName = Next() ?? "";
                     if (o.SceneName is not ("game" or "check")) error = "--scene is game or check";
+                    break;
+                case "--show":
+                    o.ShowPanel = Next();
+                    if (o.ShowPanel is null || !Game.Scenes.PanelPreview.Names.Contains(o.ShowPanel))
+                        error = "--show is one of " + string.Join(", ", Game.Scenes.PanelPreview.Names);
                     break;
                 case "--help" or "-h":
                     error = "";

@@ -30,20 +30,25 @@ public static class ExtraWordsScreen
         // The list spans the screen's width, so its entries (as wide as the list) centre on it.
         var listPanel = ui.Node(parent, "ExtraWords", Place.Fill());
         ui.Picture(listPanel, "Shade", Place.Fill(), UiStyle.Shade, PictureShape.Rectangle, 0);
-        ui.Picture(listPanel, "Backing", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), new Vector2(-2 * ListInset, -340)),
+        // Everything but the shade pops in together.
+        var body = ui.Node(listPanel, "Body", Place.Fill());
+        Appear.PopIn(body);
+        ui.Picture(body, "Backing", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), new Vector2(-2 * ListInset, -340)),
             UiStyle.Backing, catchesTaps: false);
-        ui.LocalText(listPanel, "Title", Place.Top(220, 640, 110), "Слова вне задания", "Other words", UiStyle.HeadingSize * 0.8f, UiStyle.Text, bold: true);
-        var scroll = ui.Scroll(listPanel, "List", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(0, -370 - 200)),
+        ui.LocalText(body, "Title", Place.Top(220, 640, 110), "Слова вне задания", "Other words", UiStyle.HeadingSize * 0.8f, UiStyle.Text, bold: true);
+        var scroll = ui.Scroll(body, "List", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(0, -370 - 200)),
             out var content);
-        var listClose = CloseButton(ui, listPanel, new Vector2(-ListInset - 30, -210));
-        var info = ui.Button(listPanel, "InfoButton", Place.Corner(new(0, 1), ListInset + 30, -210, 100, 100), UiStyle.BackingStrong, radius: 50,
+        scroll.Object.AddComponent<Flow.ListGlide>().view = scroll;
+        var listClose = CloseButton(ui, body, new Vector2(-ListInset - 30, -210));
+        var info = ui.Button(body, "InfoButton", Place.Corner(new(0, 1), ListInset + 30, -210, 100, 100), UiStyle.BackingStrong, radius: 50,
             shape: PictureShape.Circle);
         ui.Text(info.Object, "Caption", Place.Fill(), "?", UiStyle.BodySize, UiStyle.Text, bold: true);
         var list = listPanel.AddComponent<morewords>();
         list.scrollcontent = content;
         list.pref_wordpos = entryTemplate;
 
-        var definitionPanel = ui.Dialog(parent, "Definition", 900, 800, out var definitionCard);
+        var definitionPanel = ui.Dialog(parent, "Definition", 900, 800, out var definitionCard, UiStyle.DialogCard);
+        Appear.PopIn(definitionCard);
         // The word stands under the close button's row, so the longest word has the card's width.
         var word = ui.Text(definitionCard, "Word", Place.Top(130, 800, 110), "", UiStyle.WordSize, UiStyle.TextDark, bold: true);
         var meaning = ui.Text(definitionCard, "Meaning", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(-120, -330)),
@@ -56,7 +61,8 @@ public static class ExtraWordsScreen
         definition.Wordcontroller = words;
         list.dict = definitionPanel;
 
-        var infoPanel = ui.Dialog(parent, "MoreInfo", 900, 900, out var infoCard);
+        var infoPanel = ui.Dialog(parent, "MoreInfo", 900, 900, out var infoCard, UiStyle.DialogCard);
+        Appear.PopIn(infoCard);
         var infoText = ui.Text(infoCard, "Text", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -40), new Vector2(-160, -240)), "",
             UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         var infoClose = CloseButton(ui, infoCard, new Vector2(-30, -30), dark: true);

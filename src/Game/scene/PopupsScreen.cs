@@ -33,20 +33,26 @@ public static class PopupsScreen
 
     public static PopupsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var resultPanel = ui.Dialog(parent, "Result", 900, 1100, out var resultCard);
+        var resultPanel = ui.Dialog(parent, "Result", 900, 1100, out var resultCard, UiStyle.DialogCard);
+        Appear.PopIn(resultCard);
         var resultTitle = ui.Text(resultCard, "Title", Place.Top(330, 820, 330), "", UiStyle.PopupTitleSize, UiStyle.TextDark, bold: true, wrap: true);
         var resultLevel = ui.Text(resultCard, "Level", Place.Top(680, 820, 80), "", UiStyle.BodySize, UiStyle.TextGrey);
         var starL = SmallStar(ui, resultCard, "StarLeft", Place.Top(150, 140, 140, -200), 0f);
         var star = SmallStar(ui, resultCard, "Star", Place.Top(80, 190, 190), 0.15f);
         var starR = SmallStar(ui, resultCard, "StarRight", Place.Top(150, 140, 140, 200), 0.3f);
-        var bigOut = ui.Picture(resultPanel, "BigStarHalo", Place.Center(0, 680, 440, 440), UiStyle.Halo, PictureShape.Star, catchesTaps: false).Object;
-        var haloGrow = Popping(bigOut, 0.45f, 0.6f);
-        haloGrow.RunRotate = true;
-        haloGrow.AngleRotate = 72;
-        haloGrow.RotateTimer = 1.6f;
-        haloGrow.WaitDelayBeforeRotate = 0.45f;
-        Fading(bigOut, 0.45f, 0f, UiStyle.Halo.A);
-        var big = ui.Picture(resultPanel, "BigStar", Place.Center(0, 680, 300, 300), UiStyle.Star, PictureShape.Star, catchesTaps: false).Object;
+        var rays = ui.Picture(resultPanel, "BigStarHalo", Place.Center(0, 660, 460, 460), UiStyle.Rays, PictureShape.Star, catchesTaps: false);
+        rays.StarPoints = 12;
+        rays.StarInnerRatio = 0.72f;
+        var bigOut = rays.Object;
+        bigOut.SetSiblingIndex(1); // behind the card, over the shade: the rays rise from the card's top
+        // The rays grow in turning, and come in from clear.
+        var turn = Popping(bigOut, 0.45f, 0.6f);
+        turn.RunRotate = true;
+        turn.AngleRotate = 30;
+        turn.RotateTimer = 1.2f;
+        turn.WaitDelayBeforeRotate = 0.45f;
+        Fading(bigOut, 0.45f, 0f, UiStyle.Rays.A);
+        var big = ui.Picture(resultPanel, "BigStar", Place.Center(0, 660, 300, 300), UiStyle.Star, PictureShape.Star, catchesTaps: false).Object;
         Popping(big, 0.6f, 0.5f);
         var resultButton = ui.CaptionButton(resultCard, "Button", Place.Bottom(60, 560, 150), UiStyle.Accent, "Продолжить", "Continue", UiStyle.Text);
         var result = resultPanel.AddComponent<alert>();
@@ -58,7 +64,8 @@ public static class PopupsScreen
         result.imagestarbig = big;
         result.imagestarbigout = bigOut;
 
-        var nextPanel = ui.Dialog(parent, "NextPuzzle", 900, 1000, out var nextCard);
+        var nextPanel = ui.Dialog(parent, "NextPuzzle", 900, 1000, out var nextCard, UiStyle.DialogCard);
+        Appear.PopIn(nextCard);
         var nextTitle = ui.Text(nextCard, "Title", Place.Top(350, 820, 200), "", UiStyle.PopupTitleSize, UiStyle.TextDark, bold: true, wrap: true);
         var nextLevel = ui.Text(nextCard, "Level", Place.Top(560, 820, 80), "", UiStyle.BodySize, UiStyle.TextGrey);
         var nextHalo = ui.Picture(nextCard, "Halo", Place.Top(30, 310, 310), UiStyle.Halo, PictureShape.Circle, catchesTaps: false).Object;
@@ -111,7 +118,8 @@ public static class PopupsScreen
         fade.durationFadeOut = 0.4f;
         fade.waitdelay = 0.8f;
 
-        var offer = ui.Dialog(parent, "AdvertOffer", 900, 700, out var offerCard);
+        var offer = ui.Dialog(parent, "AdvertOffer", 900, 700, out var offerCard, UiStyle.DialogCard);
+        Appear.PopIn(offerCard);
         ui.LocalText(offerCard, "Text", Place.Top(130, 780, 300), "Подсказки закончились.\nПосмотрите рекламу и получите подсказку!",
             "No tips left.\nWatch an advert to get a tip!", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         var watch = ui.CaptionButton(offerCard, "WatchButton", Place.Bottom(60, 560, 150), UiStyle.Accent, "Смотреть", "Watch", UiStyle.Text);

@@ -25,7 +25,8 @@ public static class SettingsScreen
 {
     public static SettingsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "Settings", 900, 1200, out var card);
+        var panel = ui.Dialog(parent, "Settings", 900, 1200, out var card, UiStyle.DialogCard);
+        Appear.PopIn(card);
         ui.LocalText(card, "Title", Place.Top(60, 640, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "LanguageCaption", Place.Top(220, 780, 70), "Язык", "Language", UiStyle.BodySize, UiStyle.TextGrey);
         var russian = Choice(ui, card, "RussianButton", "Русский", -200, 310, out var russianMark);
@@ -43,7 +44,8 @@ public static class SettingsScreen
             "Delete saved puzzles", UiStyle.Danger, size: UiStyle.SmallSize);
         var close = ExtraWordsScreen.CloseButton(ui, card, dark: true);
 
-        var confirm = ui.Dialog(panel, "Confirm", 800, 600, out var confirmCard);
+        var confirm = ui.Dialog(panel, "Confirm", 800, 600, out var confirmCard, UiStyle.DialogCard);
+        Appear.PopIn(confirmCard);
         ui.LocalText(confirmCard, "Question", Place.Top(70, 700, 260), "Удалить все начатые головоломки этого языка?",
             "Delete every unfinished puzzle of this language?", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         var yes = ui.CaptionButton(confirmCard, "YesButton", Place.Bottom(60, 320, 130, -180), UiStyle.Danger, "Удалить", "Delete", UiStyle.Text);

@@ -107,16 +107,17 @@ public static class Templates
     /// </summary>
     private static button_theme ThemeButton(UiBuilder ui, SceneObject root)
     {
-        const float width = 1080, height = 230, trackLeft = 80, trackWidth = 760;
+        const float width = 1080, height = 230, trackLeft = 80, trackWidth = 600, barY = 54;
         var o = ui.Node(root, "ThemeButton", Place.Corner(new Vector2(0, 1), 0, 0, width, height));
         o.AddComponent<Button>();
         ui.Picture(o, "Card", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-80, -28)), UiStyle.Card);
-        var label = ui.Text(o, "Name", Place.Corner(new Vector2(0, 1), trackLeft, -44, 760, 80), "", UiStyle.BodySize, UiStyle.TextDark,
+        var label = ui.Text(o, "Name", Place.Corner(new Vector2(0, 1), trackLeft, -40, 760, 80), "", UiStyle.BodySize, UiStyle.TextDark,
             HorizontalAlign.Left, bold: true);
-        var count = ui.Text(o, "Count", Place.Corner(new Vector2(0, 1), trackLeft, -124, 400, 60), "", UiStyle.SmallSize, UiStyle.TextDark,
-            HorizontalAlign.Left);
-        ui.Picture(o, "Track", Place.Corner(Vector2.Zero, trackLeft, 44, trackWidth, 22), UiStyle.Track, radius: 11, catchesTaps: false);
-        var fill = ui.Node(o, "Fill", Place.Corner(Vector2.Zero, trackLeft, 44, button_theme.EmptyBarWidth, 22));
+        // The caption follows the bar on its row: "10 / 10" fits beside it.
+        var count = ui.Text(o, "Count", Place.Corner(Vector2.Zero, trackLeft + trackWidth + 20, barY - 19, 180, 60), "", UiStyle.SmallSize,
+            UiStyle.TextDark, HorizontalAlign.Left);
+        ui.Picture(o, "Track", Place.Corner(Vector2.Zero, trackLeft, barY, trackWidth, 22), UiStyle.Track, radius: 11, catchesTaps: false);
+        var fill = ui.Node(o, "Fill", Place.Corner(Vector2.Zero, trackLeft, barY, button_theme.EmptyBarWidth, 22));
         var share = trackWidth / (width + button_theme.EmptyBarWidth);
         ui.Picture(fill, "Bar", new Place(Vector2.Zero, new Vector2(share, 1), Vector2.Zero, Vector2.Zero, Vector2.Zero), UiStyle.Accent, radius: 11,
             catchesTaps: false);

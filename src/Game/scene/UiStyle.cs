@@ -13,6 +13,8 @@ public static class UiStyle
     public static readonly Color4 BackingStrong = new(1f, 1f, 1f, 0.26f);
     public static readonly Color4 Shade = new(0.05f, 0.04f, 0.16f, 0.45f);
     public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
+    /// <summary>The card of a dialog: opaque, so the screen under it never shows through its text.</summary>
+    public static readonly Color4 DialogCard = new(0.98f, 0.98f, 1f);
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
     public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
@@ -28,8 +30,12 @@ public static class UiStyle
     public static readonly Color4 Track = new(0f, 0f, 0f, 0.08f);
     /// <summary>A quiet button on a white card.</summary>
     public static readonly Color4 CardButton = new(0f, 0f, 0f, 0.06f);
+    /// <summary>A bar over a scrolling list: dark enough that what scrolls under it does not show through.</summary>
+    public static readonly Color4 TitleBar = new(0.13f, 0.08f, 0.28f, 0.94f);
     /// <summary>The soft glow behind a pop-up's star.</summary>
     public static readonly Color4 Halo = new(1f, 0.80f, 0.45f, 0.5f);
+    /// <summary>The rays behind the big star of a result, bright enough to read on the dark shade.</summary>
+    public static readonly Color4 Rays = new(1f, 0.86f, 0.52f, 0.9f);
     /// <summary>The flash over a star; it starts clear and is faded in and out by its tween.</summary>
     public static readonly Color4 Blink = new(1f, 1f, 1f, 0f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);

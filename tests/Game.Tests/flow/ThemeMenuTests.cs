@@ -222,13 +222,22 @@ public class ThemeMenuTests
         var bottom = content.Rect.Size.Y - 1920;
         var middle = new Vector2(540, 900);
 
-        game.Host.ScrollWheel(middle, -2); // towards the player: further down the list
+        game.Host.ScrollWheel(middle, -2); // towards the player: further down the list, gliding there
+        var first = content.Rect.AnchoredPosition.Y;
+        Assert.InRange(first, 1f, 239f);
+        game.Host.Frames();
+        Assert.InRange(content.Rect.AnchoredPosition.Y, first + 1f, 239f);
+        game.Host.Advance(0.5f);
         Assert.Equal(240f, content.Rect.AnchoredPosition.Y, 0.01f);
         game.Host.ScrollWheel(middle, -100);
+        game.Host.Advance(0.5f);
         Assert.Equal(bottom, content.Rect.AnchoredPosition.Y, 0.01f);
+        game.Host.ScrollWheel(middle, 1);
+        game.Host.Advance(0.5f);
+        Assert.Equal(bottom - 120, content.Rect.AnchoredPosition.Y, 0.01f); // the notches past the end were dropped
 
         game.Host.Drag(new Vector2(540, 1000), new Vector2(540, 600)); // the list follows the pointer down
-        Assert.Equal(bottom - 400, content.Rect.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(bottom - 520, content.Rect.AnchoredPosition.Y, 0.01f);
         game.Host.Drag(new Vector2(540, 1600), new Vector2(540, 400), new Vector2(540, 100));
         Assert.Equal(0f, content.Rect.AnchoredPosition.Y, 0.01f);
     }
