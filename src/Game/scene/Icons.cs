@@ -65,6 +65,15 @@ public static class Icons
         return icon;
     }
 
+    /// <summary>A triangle pointing right: play.</summary>
+    public static SceneObject Play(UiBuilder ui, SceneObject parent, Color4 color, float scale = 1f)
+    {
+        var icon = Node(ui, parent, "PlayIcon", scale);
+        var triangle = ui.Picture(icon, "Triangle", Place.Center(6, 0, 70, 80), color, PictureShape.Polygon, catchesTaps: false);
+        triangle.Points = [new Vector2(0, 0), new Vector2(1, 0.5f), new Vector2(0, 1)];
+        return icon;
+    }
+
     /// <summary>A padlock: locked.</summary>
     public static SceneObject Lock(UiBuilder ui, SceneObject parent, Color4 color, float scale = 1f)
     {

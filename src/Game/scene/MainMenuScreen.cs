@@ -13,6 +13,7 @@ public sealed record MainMenuParts(
     Button TimedButton,
     Picture Clock,
     Label ClockMinutes,
+    SceneObject ClockReady,
     Button SoundButton,
     SceneObject SoundOnMark,
     Button RussianButton,
@@ -51,6 +52,10 @@ public static class MainMenuScreen
         clock.Fill = FillMethod.Radial360;
         ui.Circle(clockFace, "Dial", Place.Fill(16), UiStyle.ClockDial);
         var minutes = ui.Text(clockFace, "Minutes", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text, bold: true);
+        var ready = clockFace.AddComponent<ReadyMark>();
+        ready.caption = minutes.Object;
+        ready.mark = Icons.Play(ui, clockFace, UiStyle.AccentSoft, 0.8f);
+        ready.mark.SetActive(false);
 
         // The bottom row on one backing: sound, the two languages, settings.
         ui.Picture(panel, "RowBacking", Place.Bottom(200, 860, 190), UiStyle.Backing, radius: 95, catchesTaps: false);
@@ -75,7 +80,7 @@ public static class MainMenuScreen
         m.butimagelangselen = englishMark;
         m.count_played = experience;
 
-        return new MainMenuParts(panel, m, play, timed, clock, minutes, sound, soundOn.Object, russian, russianMark, english, englishMark,
+        return new MainMenuParts(panel, m, play, timed, clock, minutes, ready.mark, sound, soundOn.Object, russian, russianMark, english, englishMark,
             settings, caption);
     }
 

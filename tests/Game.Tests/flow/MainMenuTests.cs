@@ -45,6 +45,8 @@ public class MainMenuTests
         game.Host.Frames();
         var face = Face(game);
         Assert.Equal((pressable, minutesShown), (face.Pressable, face.MinutesShown));
+        game.Host.Frames();
+        Assert.Equal(pressable, game.Parts.MainMenu.ClockReady.ActiveSelf); // "play" instead of the minutes
         Assert.Equal(fill, face.Fill, 1e-4f);
         if (text is not null) Assert.Equal(text, face.Minutes);
 
