@@ -6,7 +6,9 @@ namespace WordWheel.Engine.RaylibBackend;
 
 /// <summary>
 /// Fonts rasterised at the pixel size they are drawn at, so text stays crisp at any window size. Each
-/// font and size is made once, with the Latin and Cyrillic letters the game shows.
+/// font and size is made once, with the Latin and Cyrillic letters the game shows, and released once it
+/// has not been drawn or measured for <see cref="KeepFrames"/> frames: after the window is resized, the
+/// atlases of its old sizes (large ones take hundreds of megabytes) do not stay.
 /// </summary>
 internal sealed class RaylibFonts : ITextMeasure, IDisposable
 {
@@ -16,7 +18,12 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<(string, int), Font> _fonts = new();
+    /// <summary>Frames a font may go unused before it is released.</summary>
+    public const int KeepFrames = 120;
+
+    private readonly Dictionary<(string, int), (Font Font, long LastUsed)> _fonts = new();
+    private readonly List<(string, int)> _unused = new();
+    private long _frame;
     private readonly string _folder;
     private readonly WindowScreen _screen;
     private readonly ILog _log;
@@ -45,7 +52,12 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     public Font Get(string name, float pixelSize)
     {
         var size = Math.Max(SizeStep, (int)MathF.Round(pixelSize / SizeStep) * SizeStep);
-        if (_fonts.TryGetValue((name, size), out var font)) return font;
+        if (_fonts.TryGetValue((name, size), out var entry))
+        {
+            _fonts[(name, size)] = (entry.Font, _frame);
+            return entry.Font;
+        }
+        Font font;
         var path = Path.Combine(_folder, FileFor(name));
         if (File.Exists(path))
         {
@@ -57,26 +69,54 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
             if (_missing.Add(path)) _log.Error($"font {path} is missing; using the built-in font");
             font = Raylib.GetFontDefault();
         }
-        _fonts[(name, size)] = font;
+        _fonts[(name, size)] = (font, _frame);
         return font;
     }
 
-    /// <summary>Measures in layout units with the font drawn at the current surface scale.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>Measures in layout units with the default font drawn at the current surface scale.</summary>
+    public Vector2 Measure(string text, float fontSize) => Measure(text, fontSize, "");
+
+    /// <summary>Measures in layout units with a named font drawn at the current surface scale.</summary>
+    public Vector2 Measure(string text, float fontSize, string name)
     {
         var scale = _screen.Width / _screen.ReferenceSize.X;
         var pixelSize = MathF.Max(1, fontSize * scale);
-        var font = Get("", pixelSize);
+        var font = Get(name, pixelSize);
         var size = Raylib.MeasureTextEx(font, text, pixelSize, Spacing);
         return size / scale;
     }
 
     public static float LetterSpacing => Spacing;
 
+    /// <summary>
+    /// The nearest of sizes an eighth of an octave apart (about 9 %): a label whose size follows a growing
+    /// box is drawn from one of these, scaled, instead of making a font for every size it passes.
+    /// </summary>
+    public static float NearestStep(float pixelSize) =>
+        pixelSize <= 1 ? pixelSize : MathF.Pow(2, MathF.Round(MathF.Log2(pixelSize) * 8) / 8);
+
+    /// <summary>Ends a frame: fonts left unused for <see cref="KeepFrames"/> frames are released.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        _unused.Clear();
+        foreach (var (key, entry) in _fonts)
+            if (_frame - entry.LastUsed > KeepFrames) _unused.Add(key);
+        foreach (var key in _unused)
+        {
+            Unload(_fonts[key].Font);
+            _fonts.Remove(key);
+        }
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+
     public void Dispose()
     {
-        foreach (var font in _fonts.Values)
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        foreach (var entry in _fonts.Values) Unload(entry.Font);
         _fonts.Clear();
     }
 }

@@ -4,8 +4,14 @@ using WordWheel.Engine;
 
 namespace WordWheel.Engine.RaylibBackend;
 
-/// <summary>Reads the mouse and keyboard once per frame; pointer positions become surface pixels, origin lower-left.</summary>
-internal sealed class RaylibInput(WindowScreen screen) : IInputSource
+/// <summary>
+/// Reads the mouse and keyboard once per frame; pointer positions become surface pixels, origin lower-left.
+/// Key presses come from raylib's queue of presses, which keeps a key pressed and let go within one frame.
+/// The primary button's presses and releases come from the window's X events where they can be followed
+/// (see <see cref="X11Window"/>), else from raylib's state at each frame, which cannot see a click shorter
+/// than a frame; either way they reach the frames in order through a <see cref="PointerEdgeQueue"/>.
+/// </summary>
+internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputSource
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
@@ -13,25 +19,38 @@ internal sealed class RaylibInput(WindowScreen screen) : IInputSource
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.S, Key.S), (KeyboardKey.H, Key.H),
-        (KeyboardKey.M, Key.M),
+        (KeyboardKey.M, Key.M), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     ];
+
+    private readonly PointerEdgeQueue _button = new();
+    private readonly List<bool> _edges = new();
+
+    /// <summary>Whether presses shorter than a frame are seen (the X events are followed).</summary>
+    public bool SeesShortClicks => x11 is not null;
 
     public InputFrame Poll()
     {
-        var frame = new InputFrame
+        _edges.Clear();
+        if (x11 is not null)
         {
-            PointerWentDown = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerWentUp = Raylib.IsMouseButtonReleased(MouseButton.Left),
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            WheelDelta = Raylib.GetMouseWheelMove(),
-        };
+            x11.ReadButtonEdges(_edges, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _edges.Add(true);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _edges.Add(false);
+        }
+        foreach (var edge in _edges) _button.Add(edge);
+
+        var frame = new InputFrame { WheelDelta = Raylib.GetMouseWheelMove() };
+        _button.Fill(frame);
         var mouse = Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X - screen.Offset.X, screen.Offset.Y + screen.Height - mouse.Y);
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (from, to) in Keys)
+                if (from == k) frame.KeysPressed.Add(to);
         foreach (var (from, to) in Keys)
-        {
-            if (Raylib.IsKeyPressed(from)) frame.KeysPressed.Add(to);
             if (Raylib.IsKeyDown(from)) frame.KeysHeld.Add(to);
-        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.TypedChars.Add((char)c);
         return frame;

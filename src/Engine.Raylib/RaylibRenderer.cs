@@ -5,14 +5,14 @@ using WordWheel.Engine;
 namespace WordWheel.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws a frame's list into the window: the margins and the surface get the background, each picture
-/// becomes a triangle fan, each label is drawn with a font rasterised at its pixel size, and scroll
-/// viewports clip with the scissor. The one BeginDrawing/EndDrawing pair of the frame is here.
+/// Draws a frame's list into the window: the margins and the surface get the background, each picture's
+/// triangles (or outline) as <see cref="ShapeMesh"/> made them, each label's lines where its
+/// <see cref="TextLayout"/> placed them, with a font rasterised at its pixel size, and scroll viewports
+/// clip with the scissor. Nothing here decides where a shape or a line goes. The one BeginDrawing/EndDrawing pair of the frame is here.
 /// </summary>
 internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, RaylibTextures textures) : IRenderer
 {
-    private readonly List<Vector2> _outline = new();
-    private Vector2[] _fan = new Vector2[256];
+    private readonly ShapeMesh _mesh = new();
 
     /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -72,27 +72,32 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
 
     private void DrawShape(Picture p, in DrawItem item, float scale, Vector2 reference)
     {
-        var center = ShapeOutline.Build(p, item.Local, _outline);
-        if (_outline.Count < 2) return;
+        _mesh.Build(p, item.Local);
         var color = ToColor(item.Color);
         if (p.OutlineWidth > 0)
         {
+            var outline = _mesh.Outline;
+            if (outline.Count < 2) return;
             var width = p.OutlineWidth * scale * WorldScale(item.World).X;
-            for (var i = 0; i < _outline.Count; i++)
+            for (var i = 0; i < outline.Count; i++)
             {
-                var a = ToPixels(Vector2.Transform(_outline[i], item.World), scale, reference);
-                var b = ToPixels(Vector2.Transform(_outline[(i + 1) % _outline.Count], item.World), scale, reference);
+                var a = ToPixels(Vector2.Transform(outline[i], item.World), scale, reference);
+                var b = ToPixels(Vector2.Transform(outline[(i + 1) % outline.Count], item.World), scale, reference);
                 Raylib.DrawLineEx(a, b, width, color);
             }
             return;
         }
-        if (_fan.Length < _outline.Count + 2) _fan = new Vector2[_outline.Count * 2 + 2];
-        _fan[0] = ToPixels(Vector2.Transform(center, item.World), scale, reference);
-        var n = 1;
-        // The surface's y runs up and the window's down, which reverses the winding: walk the outline backwards.
-        for (var i = _outline.Count - 1; i >= 0; i--) _fan[n++] = ToPixels(Vector2.Transform(_outline[i], item.World), scale, reference);
-        _fan[n++] = _fan[1];
-        Raylib.DrawTriangleFan(_fan, n, color);
+        var triangles = _mesh.Triangles;
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            var a = ToPixels(Vector2.Transform(triangles[i], item.World), scale, reference);
+            var b = ToPixels(Vector2.Transform(triangles[i + 1], item.World), scale, reference);
+            var c = ToPixels(Vector2.Transform(triangles[i + 2], item.World), scale, reference);
+            // One turning order for every triangle, the one raylib's fans drew: the window's downward y,
+            // and any mirroring transform, may have reversed the mesh's.
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) (b, c) = (c, b);
+            Raylib.DrawTriangle(a, b, c, color);
+        }
     }
 
     private void DrawTexture(Picture p, in DrawItem item, float scale, Vector2 reference)
@@ -107,39 +112,22 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
 
     private void DrawLabel(Label l, in DrawItem item, float scale, Vector2 reference)
     {
-        if (l.Text.Length == 0) return;
+        var layout = l.Layout(item.Local);
+        if (layout.Lines.Count == 0) return;
         var s = WorldScale(item.World);
-        var pixelSize = l.FontSize * s.Y * scale;
+        var pixelSize = layout.FontSize * s.Y * scale;
         if (pixelSize < 1 || s.X < 1e-4f) return;
         // The font is made at the label's size on the surface; an object's own scale (a tween popping it
-        // in) only scales the glyphs, so animations do not make a font for every step of their way.
-        var font = fonts.Get(l.Font, l.FontSize * scale);
+        // in) only scales the glyphs, so animations do not make a font for every step of their way. A
+        // label sized by its rectangle is made at the nearest of a few sizes for the same reason.
+        var fontPixels = layout.FontSize * scale;
+        var font = fonts.Get(l.Font, l.FitToRect ? RaylibFonts.NearestStep(fontPixels) : fontPixels);
         var angle = -WorldAngle(item.World);
-        var lines = l.Lines(item.Local.Width);
-        var lineHeight = l.FontSize * l.LineSpacing;
-        var blockHeight = lines.Count * lineHeight;
-        var r = item.Local;
-        var top = l.VerticalAlign switch
-        {
-            VerticalAlign.Top => r.Max.Y,
-            VerticalAlign.Bottom => r.Min.Y + blockHeight,
-            _ => r.Center.Y + blockHeight / 2,
-        };
         var color = ToColor(item.Color);
-        for (var i = 0; i < lines.Count; i++)
+        foreach (var line in layout.Lines)
         {
-            var line = lines[i];
-            var width = Raylib.MeasureTextEx(font, line, pixelSize, RaylibFonts.LetterSpacing).X / (s.X * scale);
-            var x = l.Align switch
-            {
-                HorizontalAlign.Left => r.Min.X,
-                HorizontalAlign.Right => r.Max.X - width,
-                _ => r.Center.X - width / 2,
-            };
-            // Centre each line's glyph box in its line height.
-            var y = top - i * lineHeight - (lineHeight - l.FontSize) / 2;
-            var at = ToPixels(Vector2.Transform(new Vector2(x, y), item.World), scale, reference);
-            Raylib.DrawTextPro(font, line, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Vector2.Zero, angle, pixelSize, RaylibFonts.LetterSpacing, color);
+            var at = ToPixels(Vector2.Transform(line.TopLeft, item.World), scale, reference);
+            Raylib.DrawTextPro(font, line.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Vector2.Zero, angle, pixelSize, RaylibFonts.LetterSpacing, color);
         }
     }
 

@@ -6,8 +6,9 @@ namespace WordWheel.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop host: a resizable window with the scene's surface scaled to fit it, the margins in the
-/// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning.
-/// F11 switches between the window and the whole screen. Closing the window ends the loop and flushes the
+/// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning,
+/// and at a few frames a second while the window is minimised or hidden. F11 switches between the window
+/// and the whole screen. A size larger than the display is cut to the display. Closing the window ends the loop and flushes the
 /// settings; losing or regaining focus pauses or resumes the app.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -19,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio _audio;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input;
+    private readonly X11Window? _x11;
     private readonly ILog _log;
 
     public WindowHost(WindowOptions options, ILog log, Vector2 referenceSize)
@@ -31,8 +33,11 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set); under a bare terminal use xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // its warnings (glyph sizes, export failures) are either noise or reported by us
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window opens no larger than the default, and grows to the size asked for only as far as the
+        // display allows: a window far beyond it fails in the X server or the GPU, past any error handling.
+        Raylib.InitWindow(Math.Min(options.Width, DefaultWidth), Math.Min(options.Height, DefaultHeight), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        FitToDisplay(options.Width, options.Height);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
@@ -44,10 +49,28 @@ public sealed class WindowHost : IDisposable
         _textures = new RaylibTextures(Path.Combine(options.AssetsFolder, "Textures"), log);
         _audio = new RaylibAudio(log);
         _renderer = new RaylibRenderer(_screen, _fonts, _textures);
-        _input = new RaylibInput(_screen);
+        _x11 = X11Window.TryOpen(log);
+        _input = new RaylibInput(_screen, _x11);
     }
 
-    private const int MinimizedFrameRate = 10;
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+
+    private void FitToDisplay(int width, int height)
+    {
+        if (width <= DefaultWidth && height <= DefaultHeight) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        int displayWidth = Raylib.GetMonitorWidth(monitor), displayHeight = Raylib.GetMonitorHeight(monitor);
+        if (displayWidth > 0 && displayHeight > 0 && (width > displayWidth || height > displayHeight))
+        {
+            _log.Warning($"the window size {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); the window opens at {Math.Min(width, displayWidth)}x{Math.Min(height, displayHeight)}");
+            width = Math.Min(width, displayWidth);
+            height = Math.Min(height, displayHeight);
+        }
+        Raylib.SetWindowSize(width, height);
+    }
+
+    private const int IdleFrameRate = 10;
 
     /// <summary>A longer frame (a stall, a window drag) counts as this long, so animations do not jump.</summary>
     private const float MaxFrameSeconds = 0.1f;
@@ -81,23 +104,37 @@ public sealed class WindowHost : IDisposable
     public bool Run(Scene scene)
     {
         var frames = 0;
-        var focused = true;
+        var active = true;
+        var idle = false;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            if (nowFocused != focused)
+            var input = _input.Poll();
+            if (input.KeysPressed.Contains(Key.F11))
             {
-                focused = nowFocused;
-                scene.SetAppPaused(!focused);
-                // A minimised window has nothing to show: a few frames a second keep it alive without using the CPU.
-                Raylib.SetTargetFPS(Raylib.IsWindowMinimized() ? MinimizedFrameRate : _screen.EffectiveFrameRate);
+                Raylib.ToggleBorderlessWindowed();
+                _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "F11: the whole screen" : "F11: back to the window");
+            }
+            if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Hidden covers a window unmapped by another program, of which raylib knows nothing.
+            var nowIdle = Raylib.IsWindowMinimized() || _x11 is { Viewable: false };
+            var nowActive = Raylib.IsWindowFocused() && !nowIdle;
+            if (nowActive != active)
+            {
+                active = nowActive;
+                scene.SetAppPaused(!active);
+            }
+            if (nowIdle != idle)
+            {
+                idle = nowIdle;
+                // A window that cannot be seen has nothing to show: a few frames a second keep it alive without using the CPU.
+                Raylib.SetTargetFPS(idle ? IdleFrameRate : _screen.EffectiveFrameRate);
+                _log.Info(idle ? $"the window cannot be seen: {IdleFrameRate} frames a second" : "the window is seen again");
             }
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath is { } path) _renderer.ScreenshotPath = Path.GetFullPath(path);
-            scene.RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), _input.Poll(), _renderer);
+            scene.RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input, _renderer);
+            _fonts.EndFrame();
             if (last) break;
         }
         scene.Settings.Flush();
@@ -113,6 +150,7 @@ public sealed class WindowHost : IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         Raylib.UnloadTexture(_shapesTexture);
+        _x11?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -10,24 +10,16 @@ internal static class Program
 {
     private static readonly Vector2 ReferenceSize = new(1080, 1920);
 
-    private static int Main(string[] args)
+    private static int Main(string[] args) => CommandLine.Run(args, StartGame);
+
+    private static int StartGame(ProgramOptions options)
     {
-        if (CommandLine.TryRun(args, out var code)) return code;
-
-        var options = ProgramOptions.Parse(args, out var error);
-        if (error is not null)
-        {
-            if (error.Length > 0) Console.Error.WriteLine(error);
-            Console.Error.WriteLine(ProgramOptions.Usage);
-            return error.Length > 0 ? 2 : 0;
-        }
-
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(DataFolder.LogFile(dataFolder));
         log.Info($"WordWheel starting; data in {dataFolder}");
         var chosen = options.DataDir is not null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
-        var settings = OpenSettings(dataFolder, chosen, log);
-        if (settings is null) return 2;
+        var settings = OpenSettings(dataFolder, chosen, log, out var inMemory, out var failure);
+        if (settings is null) return failure;
         using var settingsToClose = settings as IDisposable;
 
         WindowHost host;
@@ -59,12 +51,17 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
-            if (options.SceneName == "check") WindowCheckScene.Build(scene);
+            if (options.SceneName == "check")
+            {
+                log.Info("showing the drawing check scene");
+                WindowCheckScene.Build(scene);
+            }
             else
             {
-                var parts = GameScene.Build(scene);
+                var parts = GameScene.Build(scene, soundsLater: true);
                 if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
             }
+            if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;
@@ -72,23 +69,46 @@ internal static class Program
     }
 
     /// <summary>
-    /// The player's stored settings. A data folder given on the command line that cannot be used ends the
-    /// run with a message; the default one falls back to settings kept in memory, so the game still starts.
+    /// The player's stored settings. Another game on the same data folder ends the run with a message (null,
+    /// exit code 1 by <paramref name="exitCode"/>); so does a data folder given on the command line that cannot
+    /// be used (exit code 2). A settings file that cannot be written, or a default data folder that cannot be
+    /// used, gives settings kept in memory, seeded from the file where it can be read, and
+    /// <paramref name="inMemory"/> so the player is told once that progress will not be kept.
     /// </summary>
-    private static IStoredSettings? OpenSettings(string dataFolder, bool chosen, ILog log)
+    private static IStoredSettings? OpenSettings(string dataFolder, bool chosen, ILog log, out bool inMemory, out int exitCode)
     {
+        inMemory = false;
+        exitCode = 0;
+        var file = DataFolder.SettingsFile(dataFolder);
         try
         {
-            return new SqliteSettings(DataFolder.SettingsFile(dataFolder), log);
+            return new SqliteSettings(file, log);
+        }
+        catch (SettingsUnavailableException e) when (e.Reason == SettingsUnavailableReason.InUse)
+        {
+            var message = $"WordWheel is already running with the data folder {dataFolder}; close that game first, or give this one another --data-dir";
+            log.Error(message);
+            exitCode = 1;
+            return null;
+        }
+        catch (SettingsUnavailableException e) when (e.Reason == SettingsUnavailableReason.ReadOnly)
+        {
+            log.Error($"{e.Message}; this run reads the progress stored there but keeps what changes in memory only");
+            var memory = new MemorySettings();
+            SqliteSettings.CopyValues(file, memory, log);
+            inMemory = true;
+            return memory;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             if (chosen)
             {
                 log.Error($"the data folder {dataFolder} cannot be used: {e.Message}");
+                exitCode = 2;
                 return null;
             }
             log.Error($"the data folder {dataFolder} cannot be used ({e.Message}); this run keeps its progress in memory only");
+            inMemory = true;
             return new MemorySettings();
         }
     }

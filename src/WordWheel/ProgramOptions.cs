@@ -1,78 +1,129 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace WordWheel;
 
-/// <summary>The options of a game run.</summary>
+/// <summary>The options of a game run, and the command-line options that give them.</summary>
 internal sealed class ProgramOptions
 {
-    public string? DataDir { get; private set; }
-    public int Frames { get; private set; }
-    public string? ScreenshotPath { get; private set; }
-    public int Width { get; private set; } = 540;
-    public int Height { get; private set; } = 960;
+    /// <summary>
+    /// The longest window side asked for on the command line, in pixels: the texture size limit of common
+    /// GPUs. The window host also keeps the window within the display.
+    /// </summary>
+    public const int MaxWindowSide = 16384;
+
+    public const int MinWindowSide = 100;
+
+    public string? DataDir { get; private init; }
+    public int Frames { get; private init; }
+    public string? ScreenshotPath { get; private init; }
+    public int Width { get; private init; } = 540;
+    public int Height { get; private init; } = 960;
     /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
-    public string SceneName { get; private set; } = "game";
-    /// <summary>A panel of the game to open with sample content at start, for looking at it; null for none.</summary>
-    public string? ShowPanel { get; private set; }
+    public string SceneName { get; private init; } = "game";
+    /// <summary>A panel of the game to open with sample texts at start, to look at it; null for none.</summary>
+    public string? ShowPanel { get; private init; }
 
-    public static string Usage => """
-        Usage: WordWheel [options]
-          --data-dir DIR      keep the settings and the log in DIR (or set WORDWHEEL_DATA_DIR)
-          --frames N          run N frames, then exit
-          --screenshot FILE   write the last frame to FILE (PNG); use with --frames
-          --size WxH          window size in pixels (default 540x960)
-          --scene check       show the drawing check scene
-          --show PANEL        open a panel with sample texts, to look at it: themes, settings, words,
-                              definition, info, result, next, tips, advert
-        Subcommands for authors (each takes --help): themes, puzzle, content, sounds
-        """;
-
-    /// <summary>Reads the options; an unknown or malformed one gives an error text.</summary>
-    public static ProgramOptions Parse(string[] args, out string? error)
+    private static readonly Option<string?> DataDirOption = new("--data-dir")
     {
-        var o = new ProgramOptions();
-        error = null;
-        for (var i = 0; i < args.Length; i++)
+        Description = "keep the settings and the log in DIR (or set WORDWHEEL_DATA_DIR)",
+        HelpName = "DIR",
+        Validators = { NotBlank("--data-dir needs a folder") },
+    };
+
+    private static readonly Option<int> FramesOption = new("--frames")
+    {
+        Description = "run N frames, then exit",
+        HelpName = "N",
+        CustomParser = r => int.TryParse(r.Tokens.Single().Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
+            ? n
+            : Fail<int>(r, "--frames needs a positive number"),
+    };
+
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot")
+    {
+        Description = "write the last frame to FILE (PNG); use with --frames",
+        HelpName = "FILE",
+        Validators = { NotBlank("--screenshot needs a file name") },
+    };
+
+    private static readonly Option<(int Width, int Height)?> SizeOption = new("--size")
+    {
+        Description = $"window size in pixels (default 540x960; each side {MinWindowSide} to {MaxWindowSide}, and no larger than the display)",
+        HelpName = "WxH",
+        CustomParser = r => ParseSize(r.Tokens.Single().Value) ?? Fail<(int, int)?>(r, $"--size needs WIDTHxHEIGHT, each side from {MinWindowSide} to {MaxWindowSide} pixels"),
+    };
+
+    private static readonly Option<string> SceneOption = new("--scene")
+    {
+        Description = "show the drawing check scene",
+        HelpName = "check",
+        DefaultValueFactory = _ => "game",
+    };
+
+    private static readonly Option<string?> ShowOption = new("--show")
+    {
+        Description = "open a panel of the game with its longest sample texts, to look at it",
+        HelpName = "PANEL",
+    };
+
+    /// <summary>Adds the game's options to the root command.</summary>
+    public static void AddTo(RootCommand root)
+    {
+        SceneOption.AcceptOnlyFromAmong("game", "check");
+        root.Add(DataDirOption);
+        root.Add(FramesOption);
+        root.Add(ScreenshotOption);
+        root.Add(SizeOption);
+        root.Add(SceneOption);
+        ShowOption.AcceptOnlyFromAmong(Game.Scenes.PanelPreview.Names);
+        root.Add(ShowOption);
+    }
+
+    /// <summary>The options of a parse without errors.</summary>
+    public static ProgramOptions From(ParseResult parse)
+    {
+        var size = parse.GetValue(SizeOption);
+        var screenshot = parse.GetValue(ScreenshotOption);
+        var frames = parse.GetValue(FramesOption);
+        return new ProgramOptions
         {
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (args[i])
-            {
-                case "--data-dir":
-                    o.DataDir = Next();
-                    if (o.DataDir is null) error = "--data-dir needs a folder";
-                    break;
-                case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1) error = "--frames needs a positive number";
-                    o.Frames = frames;
-                    break;
-                case "--screenshot":
-                    o.ScreenshotPath = Next();
-                    if (o.ScreenshotPath is null) error = "--screenshot needs a file name";
-                    break;
-                case "--size":
-                    var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100) error = "--size needs WIDTHxHEIGHT";
-                    else (o.Width, o.Height) = (w, h);
-                    break;
-                case "--scene":
-                    o.SceneName = Next() ?? "";
-                    if (o.SceneName is not ("game" or "check")) error = "--scene is game or check";
-                    break;
-                case "--show":
-                    o.ShowPanel = Next();
-                    if (o.ShowPanel is null || !Game.Scenes.PanelPreview.Names.Contains(o.ShowPanel))
-                        error = "--show is one of " + string.Join(", ", Game.Scenes.PanelPreview.Names);
-                    break;
-                case "--help" or "-h":
-                    error = "";
-                    break;
-                default:
-                    error = args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unknown subcommand {args[i]}";
-                    break;
-            }
-            if (error is not null) break;
+            DataDir = parse.GetValue(DataDirOption),
+            Frames = frames == 0 && screenshot is not null ? 60 : frames,
+            ScreenshotPath = screenshot,
+            Width = size?.Width ?? 540,
+            Height = size?.Height ?? 960,
+            SceneName = parse.GetValue(SceneOption) ?? "game",
+            ShowPanel = parse.GetValue(ShowOption),
+        };
+    }
+
+    private static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        return w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide ? (w, h) : null;
+    }
+
+    /// <summary>
+    /// A validator that refuses an empty or all-blank value, which would otherwise mean "not given", and a
+    /// value that is another option (<c>--data-dir --help</c>): a name starting with "--" is written ./--name.
+    /// </summary>
+    public static Action<OptionResult> NotBlank(string error) => result =>
+    {
+        foreach (var token in result.Tokens)
+        {
+            if (string.IsNullOrWhiteSpace(token.Value)) result.AddError(error);
+            else if (token.Value.StartsWith("--", StringComparison.Ordinal)) result.AddError($"{error}, not the option {token.Value}");
         }
-        if (error is null && o.ScreenshotPath is not null && o.Frames == 0) o.Frames = 60;
-        return o;
+    };
+
+    public static T Fail<T>(ArgumentResult result, string error)
+    {
+        result.AddError(error);
+        return default!;
     }
 }

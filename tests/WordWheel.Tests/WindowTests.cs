@@ -163,4 +163,101 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("--frames needs a positive number", output);
         Assert.Contains("Usage", output);
     }
+
+    private static string ReadLog(string folder)
+    {
+        using var stream = new FileStream(Path.Combine(folder, "wordwheel.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Waits (at most a minute, for a busy machine) until the log holds the text.</summary>
+    private bool LogShows(string text)
+    {
+        for (var i = 0; i < 600; i++)
+        {
+            if (File.Exists(Path.Combine(_folder, "wordwheel.log")) && ReadLog(_folder).Contains(text)) return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    [Fact]
+    public void Clicks_and_keys_shorter_than_a_frame_count_and_a_hidden_window_slows_down()
+    {
+        using var display = new VirtualDisplay();
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", "100000"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            string? window = null;
+            for (var i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+            {
+                Thread.Sleep(100);
+                window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
+            }
+            Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
+            Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
+            Thread.Sleep(500);
+            XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
+            Thread.Sleep(150);
+            // Each click's press and release reach the X server together, well within one frame.
+            for (var i = 0; i < 5; i++)
+            {
+                XDoTool(display.Name, "click", "1");
+                Thread.Sleep(100);
+            }
+            Assert.True(LogShows("check scene: button tapped 5"), ReadLog(_folder));
+            XDoTool(display.Name, "key", "F11");
+            Assert.True(LogShows("F11: the whole screen"), ReadLog(_folder));
+
+            XDoTool(display.Name, "windowunmap", window);
+            Assert.True(LogShows("the window cannot be seen"), ReadLog(_folder));
+            XDoTool(display.Name, "windowmap", window);
+            Assert.True(LogShows("the window is seen again"), ReadLog(_folder));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void A_read_only_settings_file_and_a_size_beyond_the_display_still_start_the_game_and_say_so()
+    {
+        var settings = Path.Combine(_folder, "settings.db");
+        using (var s = new WordWheel.Engine.SqliteSettings(settings, new WordWheel.Engine.MemoryLog())) s.SetInt("lang", 1);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var root = Environment.UserName == "root";
+        if (root) Process.Start("chattr", ["+i", settings])!.WaitForExit(); // modes do not stop root
+        try
+        {
+            var before = File.ReadAllBytes(settings);
+            using var display = new VirtualDisplay();
+            var shot = Path.Combine(_folder, "big.png");
+            var (exitCode, output) = RunProgram(display.Name, "--size", "3000x4000", "--frames", "10", "--screenshot", shot);
+
+            Assert.True(exitCode == 0, output);
+            Assert.Contains("is larger than the display", output);
+            var image = PngImage.Read(shot);
+            Assert.True(image.Width < 3000 && image.Height < 4000, $"{image.Width}x{image.Height}");
+            Assert.Contains("read-only", output);
+            Assert.Contains("shown to the player: Progress will not be saved", output); // in the stored language, English
+            Assert.Equal(before, File.ReadAllBytes(settings));
+        }
+        finally
+        {
+            if (root) Process.Start("chattr", ["-i", settings])!.WaitForExit();
+        }
+    }
 }

@@ -9,6 +9,7 @@ namespace WordWheel.Benchmarks.Engine;
 public class FrameBenchmarks
 {
     private HeadlessHost _host = null!;
+    private readonly ShapeMesh _mesh = new();
 
     private sealed class Spinner : Component
     {
@@ -44,5 +45,26 @@ public class FrameBenchmarks
     {
         _host.Frames();
         return _host.LastFrame.Items.Count;
+    }
+
+    /// <summary>What the window's renderer works out for one frame before it rasterises: every picture's triangles and every label's lines.</summary>
+    [Benchmark]
+    public int GeometryOfOneFrame()
+    {
+        var points = 0;
+        foreach (var item in _host.LastFrame.Items)
+        {
+            switch (item.Graphic)
+            {
+                case Picture p:
+                    _mesh.Build(p, item.Local);
+                    points += _mesh.Triangles.Count;
+                    break;
+                case Label l:
+                    points += l.Layout(item.Local).Lines.Count;
+                    break;
+            }
+        }
+        return points;
     }
 }

@@ -7,7 +7,8 @@ namespace WordWheel.Benchmarks.Words;
 /// <summary>
 /// The word store on a dictionary of about 10,000 entries: the load, the composable words of 9-letter start
 /// words, the crossword of their lists, and a whole puzzle (both). Each of the last three is measured over
-/// the same 16 start words and reported per start word.
+/// the same 16 start words and reported per start word. The timed pool's measure of the content report
+/// takes the whole dictionary.
 /// </summary>
 [MemoryDiagnoser]
 public class WordBenchmarks
@@ -31,6 +32,7 @@ public class WordBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "wordbench-" + Environment.ProcessId);
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "words0.xml"), text);
+        File.WriteAllText(Path.Combine(_folder, "themes0.xml"), "<items><theme Name=\"Тема\"><array><string>кот</string></array></theme></items>");
 
         var scene = new Scene(new SceneServices
         {
@@ -98,4 +100,8 @@ public class WordBenchmarks
         }
         return total;
     }
+
+    /// <summary>The content report's measure of the timed pool over the whole dictionary, the load included; it grows with the word count, not its square.</summary>
+    [Benchmark]
+    public double TimedPoolShare() => ContentAudit.Run(_folder, 0).TimedPoolShare(out _);
 }

@@ -154,6 +154,13 @@ public sealed class HeadlessHost
         Frames();
     }
 
+    /// <summary>Presses a key while another is held, as Shift+Tab.</summary>
+    public void PressKey(Key key, Key holding)
+    {
+        _next.KeysHeld.Add(holding);
+        PressKey(key);
+    }
+
     /// <summary>Types text, one character a frame, as the keyboard's character queue gives it.</summary>
     public void Type(string text)
     {

@@ -18,4 +18,6 @@ public enum Key
     S,
     H,
     M,
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace WordWheel.Engine;
 
-/// <summary>A coloured shape filling its rectangle, optionally only in part (the fill amount).</summary>
+/// <summary>A coloured shape filling its rectangle, optionally only in part (the fill amount); <see cref="ShapeMesh"/> gives its geometry and the rules of shapes and fills.</summary>
 public sealed class Picture : Graphic
 {
     public PictureShape Shape = PictureShape.Rectangle;

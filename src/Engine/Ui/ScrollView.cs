@@ -6,6 +6,7 @@ namespace WordWheel.Engine;
 /// Makes its object a viewport: what lies under it is clipped to its rectangle, and the content object
 /// moves with the mouse wheel and with drags, kept so it never leaves a gap at the top or bottom
 /// (left or right) while it is larger than the viewport, and pinned to the top (left) while smaller.
+/// The content is kept so every frame before drawing, also after it was moved or resized by code.
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -25,7 +26,9 @@ public sealed class ScrollView : Component
         Clamp();
     }
 
-    /// <summary>Puts the content back in bounds, for example after it changed size.</summary>
+    protected internal override void Update() => Clamp();
+
+    /// <summary>Puts the content back in bounds at once, for example after it changed size.</summary>
     public void Clamp()
     {
         if (Content is null) return;

@@ -111,7 +111,7 @@ public sealed class AnimateEffect : Component
         }
         if (RunAlpha || AutoRunAlpha)
         {
-            if (Object.GetComponent<Picture>() is { } picture) picture.Color = picture.Color.WithAlpha(AlphaColorTo);
+            if (FadedGraphic() is { } graphic) graphic.Color = graphic.Color.WithAlpha(AlphaColorTo);
             if (DestrAfterAlpha) Remove();
         }
         if (RunDelta || AutoRunDelta)
@@ -258,23 +258,27 @@ public sealed class AnimateEffect : Component
 
     private IEnumerator AlphaAnim(float delay)
     {
-        var picture = Object.GetComponent<Picture>();
+        var graphic = FadedGraphic();
+        if (graphic is null) Scene.Log.Error($"AnimateEffect on {Object}: the opacity channel has no picture or label to fade");
         // The colour is kept as it was when the channel started; only its opacity moves.
-        var color = picture?.Color ?? Color4.White;
-        if (picture is not null) picture.Color = color.WithAlpha(AlphaColorFrom);
+        var color = graphic?.Color ?? Color4.White;
+        if (graphic is not null) graphic.Color = color.WithAlpha(AlphaColorFrom);
         yield return Wait.Seconds(delay);
         var elapsed = 0f;
         while (elapsed < AlphaTimer)
         {
             var t = Math.Clamp(elapsed / AlphaTimer, 0f, 1f);
-            if (picture is not null) picture.Color = color.WithAlpha(AlphaColorFrom + (AlphaColorTo - AlphaColorFrom) * t);
+            if (graphic is not null) graphic.Color = color.WithAlpha(AlphaColorFrom + (AlphaColorTo - AlphaColorFrom) * t);
             elapsed += Scene.Time.DeltaTime;
             yield return Wait.EndOfFrame;
         }
-        if (picture is not null) picture.Color = color.WithAlpha(AlphaColorTo);
+        if (graphic is not null) graphic.Color = color.WithAlpha(AlphaColorTo);
         if (DestrAfterAlpha) Remove();
         yield return Wait.EndOfFrame;
     }
+
+    /// <summary>What the opacity channel fades: the object's picture, or its label on a text object.</summary>
+    private Graphic? FadedGraphic() => Object.GetComponent<Picture>() ?? (Graphic?)Object.GetComponent<Label>();
 
     private IEnumerator SmoothDelta(float delay)
     {

@@ -34,11 +34,23 @@ public sealed class AudioController : Component
         if (players.Count > 1) audioeffectturn = players[1];
 
         variantturn = Scene.Settings.GetInt(VariantKey, 0);
-        if (variantturn < 0 || variantturn >= turnsound.Length)
-        {
-            Scene.Log.Warning($"stored sound variant {variantturn} is not one of the {turnsound.Length} letter sounds; the first is used");
-            variantturn = 0;
-        }
+        // Clips made in the background arrive later, through SetClips, which checks the variant then.
+        if (turnsound.Length > 0) CheckVariant();
+    }
+
+    /// <summary>Takes the clips when they are made after the controller has started (the game makes them in the background).</summary>
+    public void SetClips(SoundClip[] letters, SoundClip[] effects)
+    {
+        turnsound = letters;
+        listsound = effects;
+        CheckVariant();
+    }
+
+    private void CheckVariant()
+    {
+        if (variantturn >= 0 && variantturn < turnsound.Length) return;
+        Scene.Log.Warning($"stored sound variant {variantturn} is not one of the {turnsound.Length} letter sounds; the first is used");
+        variantturn = 0;
     }
 
     protected override void OnDestroyed()

@@ -34,7 +34,8 @@ public sealed record GameSceneParts(
     ExtraWordsParts ExtraWords,
     PopupsParts Popups,
     SettingsParts Settings,
-    TemplateParts Templates);
+    TemplateParts Templates,
+    KeyboardFocus Focus);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -45,10 +46,16 @@ public sealed record GameSceneParts(
 public static class GameScene
 {
     // Synthesising the sounds takes a while; they never change, so every scene of the process shares them.
-    private static readonly Lazy<SoundClip[]> LetterSounds = new(SoundSynth.LetterSounds);
-    private static readonly Lazy<SoundClip[]> EffectSounds = new(SoundSynth.EffectSounds);
+    private static readonly Lazy<Task<(SoundClip[] Letters, SoundClip[] Effects)>> Sounds =
+        new(() => Task.Run(() => (SoundSynth.LetterSounds(), SoundSynth.EffectSounds())));
 
-    public static GameSceneParts Build(Engine.Scene scene)
+    /// <param name="scene">The scene to build into.</param>
+    /// <param name="soundsLater">
+    /// Whether the first frames may come before the sounds are made: the program draws its first frame
+    /// while they are synthesised in the background and the game is silent for that moment; tests wait
+    /// for them, so every sound a test expects is there.
+    /// </param>
+    public static GameSceneParts Build(Engine.Scene scene, bool soundsLater = false)
     {
         GameStatics.Reset();
         // Texts built by code read the stored language through this.
@@ -57,7 +64,7 @@ public static class GameScene
         var ui = new UiBuilder(scene);
         var root = ui.Node(scene.Root, "Game", Place.Fill(), shown: false);
 
-        var services = Services(ui, root);
+        var services = Services(ui, root, soundsLater);
         var backgroundObject = ui.Node(root, "Background", Place.Fill());
         var background = backgroundObject.AddComponent<GradientBackground>();
         var stars = ui.Node(backgroundObject, "Stars", Place.Fill()).AddComponent<starcluster>();
@@ -76,7 +83,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, stars, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, templates);
+            popups, settings, templates, Focus(ui, root));
         Wire(parts, scene);
         Bind(parts);
 
@@ -84,20 +91,39 @@ public static class GameScene
         return parts;
     }
 
-    private static ServiceParts Services(UiBuilder ui, SceneObject root)
+    private static ServiceParts Services(UiBuilder ui, SceneObject root, bool soundsLater)
     {
         var o = ui.Node(root, "Services", Place.Fill());
         o.AddComponent<SoundPlayer>();
         o.AddComponent<SoundPlayer>();
         var audio = o.AddComponent<AudioController>();
-        audio.turnsound = LetterSounds.Value;
-        audio.listsound = EffectSounds.Value;
+        var sounds = Sounds.Value;
+        if (sounds.IsCompleted || !soundsLater)
+        {
+            (audio.turnsound, audio.listsound) = sounds.GetAwaiter().GetResult();
+        }
+        else
+        {
+            var main = ui.Scene.MainThread;
+            sounds.ContinueWith(t => main.Post(() => audio.SetClips(t.Result.Letters, t.Result.Effects)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();
         var help = o.AddComponent<HelpController>();
         var ads = o.AddComponent<GoogleAdMobController>();
         var controller = o.AddComponent<GameController>();
         return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+    }
+
+    /// <summary>The keyboard's way over the buttons: a ring laid over the focused one, on top of everything.</summary>
+    private static KeyboardFocus Focus(UiBuilder ui, SceneObject root)
+    {
+        var ring = ui.Picture(ui.Scene.Root, "FocusRing", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, radius: UiStyle.ButtonRadius, catchesTaps: false);
+        ring.OutlineWidth = UiStyle.FocusRingWidth;
+        ring.Object.SetActive(false);
+        var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
+        focus.Ring = ring.Object;
+        return focus;
     }
 
     /// <summary>Sets every reference the components need of each other.</summary>

@@ -41,6 +41,9 @@ public static class UiStyle
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
+    /// <summary>The ring of the keyboard's focus.</summary>
+    public static readonly Color4 Focus = new(1f, 0.93f, 0.45f);
+    public const float FocusRingWidth = 8f;
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 

@@ -12,15 +12,19 @@ public sealed class ContentAudit
     /// <summary>Seed of the first word's direction for every audited crossword, so the figures repeat.</summary>
     public const int Seed = 1;
 
-    private ContentAudit(int lang, WordController words, IReadOnlyList<string> loadLog)
+    private ContentAudit(int lang, WordController words, MemoryLog loadLog)
     {
         Lang = lang;
         Words = words;
-        LoadLog = loadLog;
+        LoadLog = loadLog.Texts;
+        LoadErrors = loadLog.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
     }
 
     /// <summary>What loading the dictionary and themes wrote to the log (duplicates, spaces, short words, errors).</summary>
     public IReadOnlyList<string> LoadLog { get; }
+
+    /// <summary>The error lines of the load: a failed load, and faults it reads past, such as a theme without words.</summary>
+    public IReadOnlyList<string> LoadErrors { get; }
 
     /// <summary>False when the dictionary or the themes stopped loading part-way (the reason is in <see cref="LoadLog"/>).</summary>
     public bool LoadComplete { get; private init; }
@@ -54,7 +58,7 @@ public sealed class ContentAudit
         });
         var words = scene.CreateObject("words").AddComponent<WordController>();
         var loaded = words.loaddict() & words.loadthemes();
-        var audit = new ContentAudit(lang, words, log.Texts) { LoadComplete = loaded };
+        var audit = new ContentAudit(lang, words, log) { LoadComplete = loaded };
         audit.CheckDictionary();
         audit.AuditThemes();
         return audit;
@@ -93,19 +97,129 @@ public sealed class ContentAudit
         Words.RandomSource = new SystemRandomSource(Seed);
         Words.GenerateCrossWord(WordController.GridSize, WordController.GridSize, list);
         return new PuzzleAudit(themeIndex, themeName, puzzleIndex, upper, Words.CheckWordInMain(upper),
-            before, list.Count, Words._dataword.Count, Words.sizeCrossX, Words.sizeCrossY);
+            before, list.Count, Words._dataword.Count, Words.sizeCrossX, Words.sizeCrossY,
+            list.ToList(), Words._dataword.Select(d => d.word).ToList());
     }
+
+    /// <summary>
+    /// The words of <paramref name="length"/> letters placed most often over all theme crosswords, most
+    /// used first (ties in alphabetical order), with the number of crosswords holding each; at most
+    /// <paramref name="top"/> of them.
+    /// </summary>
+    public List<(string Word, int Count)> MostPlaced(int length, int top) =>
+        Puzzles.SelectMany(p => p.Crossword.Distinct())
+            .Where(w => w.Length == length)
+            .GroupBy(w => w)
+            .Select(g => (Word: g.Key, Count: g.Count()))
+            .OrderByDescending(e => e.Count).ThenBy(e => e.Word, StringComparer.Ordinal)
+            .Take(top)
+            .ToList();
+
+    /// <summary>The theme puzzles whose crossword holds at least one of <paramref name="words"/> (upper case).</summary>
+    public List<PuzzleAudit> CrosswordsHolding(IReadOnlySet<string> words) =>
+        Puzzles.Where(p => p.Crossword.Any(words.Contains)).ToList();
+
+    /// <summary>
+    /// Theme puzzles that hand the generator the same words (start words that are anagrams of each
+    /// other, as a rule): each inner list holds two or more puzzles a player would find identical.
+    /// </summary>
+    public List<List<PuzzleAudit>> IdenticalPuzzles() =>
+        Puzzles.GroupBy(p => string.Join(' ', p.WordList.Order(StringComparer.Ordinal)))
+            .Where(g => g.Count() > 1)
+            .Select(g => g.ToList())
+            .ToList();
+
+    /// <summary>Definitions given to two or more words, each with its words in alphabetical order.</summary>
+    public List<(string Definition, List<string> Words)> SharedDefinitions() =>
+        Words.dataListReal.GroupBy(e => e.Value.Trim(), StringComparer.OrdinalIgnoreCase)
+            .Where(g => g.Count() > 1)
+            .Select(g => (g.Key, g.Select(e => e.Key).Order(StringComparer.Ordinal).ToList()))
+            .ToList();
+
+    /// <summary>
+    /// The list of words that must not appear in a theme crossword, kept by the authors beside the
+    /// dictionary slices: tools/content/ru/jarring.txt or tools/content/en/jarring.txt of the checkout that
+    /// holds <paramref name="resourcesFolder"/> (src/Game/Resources). Null when there is no such file, as
+    /// next to an installed program.
+    /// </summary>
+    public static IReadOnlySet<string>? LoadJarringList(string resourcesFolder, int lang)
+    {
+        var path = Path.Combine(resourcesFolder, "..", "..", "..", "tools", "content", lang == 0 ? "ru" : "en", "jarring.txt");
+        return File.Exists(path) ? ReadWordList(File.ReadAllText(path)) : null;
+    }
+
+    /// <summary>One word a line, upper-cased; blank lines and lines starting with "#" are skipped.</summary>
+    public static IReadOnlySet<string> ReadWordList(string text) =>
+        text.Split('\n')
+            .Select(l => l.Trim())
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.ToUpperInvariant())
+            .ToHashSet(StringComparer.Ordinal);
 
     /// <summary>
     /// The share of the timed game's pool (dictionary words of 3 to 9 letters) whose composable words, after
     /// the cut, are more than 3: the timed game accepts such a word at once instead of drawing again.
     /// </summary>
+    /// <remarks>
+    /// The figure is the one <see cref="WordController.Makelistinnerwords"/> gives word by word, found without
+    /// scanning the dictionary for each word. A word of L letters can be composed from a start word exactly
+    /// when its letters are a part of the start word's letters, so the dictionary is counted once by sorted
+    /// letters, and each start word looks up its at most 2^9 letter parts. The cut keeps L words of n when
+    /// n − L ≥ 3, else all n; so more than 3 remain when n ≥ 4 and L ≥ 4, or when L is 3 and n is 4 or 5.
+    /// </remarks>
     public double TimedPoolShare(out int poolSize)
     {
         var pool = Words.sortLenghtOnlyWordReal.Where(w => w.Length is >= 3 and <= 9).ToList();
         poolSize = pool.Count;
         if (pool.Count == 0) return 0;
-        var good = pool.Count(w => Words.Makelistinnerwords(w).Count > 3);
+
+        var byLetters = new Dictionary<string, int>();
+        foreach (var w in pool) CountIn(byLetters, SortedLetters(w));
+        var lookup = byLetters.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        var good = 0;
+        Span<char> letters = stackalloc char[9];
+        Span<char> part = stackalloc char[9];
+        foreach (var w in pool)
+        {
+            w.AsSpan().CopyTo(letters);
+            letters[..w.Length].Sort();
+            // Enough to know whether more than 3 stay: 6 for a three-letter word (4 and 5 keep all), else 4.
+            var enough = w.Length == 3 ? 6 : 4;
+            var n = CountParts(letters[..w.Length], 0, part, 0, lookup, enough);
+            if (w.Length == 3 ? n is 4 or 5 : n >= 4) good++;
+        }
         return (double)good / pool.Count;
+    }
+
+    private static void CountIn(Dictionary<string, int> counts, string key) =>
+        counts[key] = counts.GetValueOrDefault(key) + 1;
+
+    private static string SortedLetters(string word)
+    {
+        var chars = word.ToCharArray();
+        Array.Sort(chars);
+        return new string(chars);
+    }
+
+    /// <summary>
+    /// The number of dictionary words (3 letters or more) spelled by the distinct parts of the sorted letters
+    /// from <paramref name="at"/> on, added to the part built so far; stops counting at <paramref name="enough"/>.
+    /// </summary>
+    private static int CountParts(ReadOnlySpan<char> letters, int at, Span<char> part, int partLength,
+        Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> lookup, int enough)
+    {
+        if (at == letters.Length)
+            return partLength >= 3 && lookup.TryGetValue(part[..partLength], out var count) ? count : 0;
+        // A run of equal letters is taken 0, 1, … k times, so each part of the letters is visited once.
+        var end = at;
+        while (end < letters.Length && letters[end] == letters[at]) end++;
+        var total = 0;
+        for (var take = 0; take <= end - at && total < enough; take++)
+        {
+            for (var i = 0; i < take; i++) part[partLength + i] = letters[at];
+            total += CountParts(letters, end, part, partLength + take, lookup, enough - total);
+        }
+        return total;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class CrosswordBuilder
     private readonly int _width;
     private readonly int _height;
     private readonly Letbox[] _cells;
-    private readonly IRandomSource _random;
+    private IRandomSource _random;
 
     // Bounding box of the letters so far; empty while _minX > _maxX.
     private int _minX, _minY, _maxX = -1, _maxY = -1;
@@ -37,6 +37,34 @@ internal sealed class CrosswordBuilder
         _cells = new Letbox[_width * _height];
         for (var i = 0; i < _cells.Length; i++)
             _cells[i] = new Letbox { index = i, X = i % _width, Y = i / _width };
+    }
+
+    public int Width => _width;
+    public int Height => _height;
+
+    /// <summary>
+    /// Empties the grid for another run: only the cells the last run could have touched, the box of its
+    /// words and one cell around it (where the end blocks stand), so a grid is made once and not per call.
+    /// </summary>
+    public void Reset(IRandomSource random)
+    {
+        _random = random;
+        for (var y = Math.Max(_minY - 1, 0); y <= Math.Min(_maxY + 1, _height - 1); y++)
+        {
+            for (var x = Math.Max(_minX - 1, 0); x <= Math.Min(_maxX + 1, _width - 1); x++)
+            {
+                var cell = _cells[x + y * _width];
+                cell.str = Letbox.Empty;
+                cell.isblock = false;
+                cell.direction = Letbox.NoDirection;
+            }
+        }
+        _minX = _width;
+        _minY = _height;
+        _maxX = -1;
+        _maxY = -1;
+        TrimmedWidth = 0;
+        TrimmedHeight = 0;
     }
 
     public int TrimmedWidth { get; private set; }

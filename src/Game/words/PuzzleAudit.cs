@@ -1,6 +1,9 @@
 namespace WordWheel.Game.Words;
 
-/// <summary>One theme puzzle as the game builds it.</summary>
+/// <summary>
+/// One theme puzzle as the game builds it: <paramref name="WordList"/> is what the generator was handed
+/// (the composable words after the cut, longest first), <paramref name="Crossword"/> the words it placed.
+/// </summary>
 public sealed record PuzzleAudit(
     int ThemeIndex,
     string ThemeName,
@@ -11,4 +14,6 @@ public sealed record PuzzleAudit(
     int ComposableAfterCut,
     int Placed,
     int SizeX,
-    int SizeY);
+    int SizeY,
+    IReadOnlyList<string> WordList,
+    IReadOnlyList<string> Crossword);

@@ -6,6 +6,9 @@ public partial class WordController
 {
     private static readonly int[] GroupSizes = [3, 4, 5, 6, 7, 8, 9];
 
+    // Made again whenever the word list is replaced or changes length, like the set of words.
+    private LetterIndex? _letterIndex;
+
     public int getCountListOfTheme(int indextheme) => _themes[indextheme].GetCountGroups();
 
     /// <summary>The theme's own group for the puzzle: its first word is the start word. Callers only read it.</summary>
@@ -51,8 +54,17 @@ public partial class WordController
         var l = s.Length;
         var kept = new List<string>();
         Span<char> scratch = l <= 128 ? stackalloc char[l] : new char[l];
-        foreach (var w in sortLenghtOnlyWordReal)
-            if (w.Length >= 3 && w.Length <= l && UsesLettersOf(s, w, scratch)) kept.Add(w);
+        if (_letterIndex is null || !_letterIndex.Describes(sortLenghtOnlyWordReal)) _letterIndex = new LetterIndex(sortLenghtOnlyWordReal);
+        // Only words whose letters all occur in the start word are read; the exact count check follows.
+        var outside = ~LetterIndex.MaskOf(s);
+        var masks = _letterIndex.Masks;
+        var lengths = _letterIndex.Lengths;
+        var words = sortLenghtOnlyWordReal;
+        for (var i = 0; i < masks.Length; i++)
+        {
+            if (lengths[i] < 3 || lengths[i] > l || (masks[i] & outside) != 0) continue;
+            if (UsesLettersOf(s, words[i], scratch)) kept.Add(words[i]);
+        }
 
         var n = kept.Count;
         var extra = n - l;

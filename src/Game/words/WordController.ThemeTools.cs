@@ -14,7 +14,8 @@ public partial class WordController
 
     /// <summary>
     /// Converts the source "test" + <paramref name="number"/> into "themes" + number + ".xml" in
-    /// <paramref name="resourcesFolder"/>, replacing any file of that name. False when the source is missing.
+    /// <paramref name="resourcesFolder"/>, replacing any file of that name only once the new one is written in
+    /// full. False when the source is missing.
     /// </summary>
     public static bool ReadString(ITextResources resources, string resourcesFolder, ILog log, int number = ThemeBuildSourceNumber)
     {
@@ -44,7 +45,17 @@ public partial class WordController
             }
             writer.WriteEndElement();
         }
-        File.WriteAllText(path, text.Append('\n').ToString(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        // Written beside the target and moved over it, so a full disk or a stop part-way leaves the old file whole.
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            File.WriteAllText(temporary, text.Append('\n').ToString(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
         log.Info($"wrote {path}");
         return true;
     }

@@ -56,8 +56,9 @@ public partial class WordController : Component
         a.Length < b.Length ? 1 : a.Length > b.Length ? -1 : 0;
 
     /// <summary>
-    /// Loads the dictionary of the stored language. False when the load ended early: a missing or
-    /// malformed resource, or an entry with fewer than two child nodes. The reason is in the log.
+    /// Loads the dictionary of the stored language. False when the load ended early: a missing, unreadable
+    /// or malformed resource, one without any "array" entry, or an entry with fewer than two child nodes.
+    /// The reason is in the log.
     /// </summary>
     public bool loaddict()
     {
@@ -80,8 +81,10 @@ public partial class WordController : Component
 
         var log = Scene.Log;
         var dict = dataListReal;
+        var entries = 0;
         foreach (XmlNode entry in doc.GetElementsByTagName("array"))
         {
+            entries++;
             // The checks run in this order: an over-long entry is skipped before its definition is looked
             // for, so one with a single child goes quietly and the load carries on.
             var first = entry.FirstChild;
@@ -96,6 +99,13 @@ public partial class WordController : Component
             var key = word.ToUpperInvariant();
             if (first.NextSibling is not { } second) return EndLoad(entry);
             if (!dict.TryAdd(key, WordXml.TextContent(second))) log.Info("дубликат слова " + word);
+        }
+
+        // A document of another layout (a theme file, a renamed element) is well-formed and reads as no words at all.
+        if (entries == 0)
+        {
+            log.Error($"{name}: no \"array\" entry in the document (its root is \"{doc.DocumentElement?.Name}\"); the dictionary is empty");
+            return false;
         }
 
         sortLenghtOnlyWordReal = SortLongestFirst(dict);
@@ -114,8 +124,9 @@ public partial class WordController : Component
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     /// <summary>
-    /// Loads the theme lists of the stored language. False when the load ended early: a missing or
-    /// malformed resource, or a theme without "Name"; themes read before that stay.
+    /// Loads the theme lists of the stored language. False when the load ended early: a missing, unreadable
+    /// or malformed resource, one without any "theme" element, or a theme without "Name"; themes read before
+    /// that stay. A theme without words stays too, with an error line, as it gives no puzzle.
     /// </summary>
     public bool loadthemes()
     {
@@ -150,14 +161,29 @@ public partial class WordController : Component
                 groups.Add(group);
             }
             theme.SetListGroups(groups);
+            if (theme.GetCountAllWordsThemes() == 0) log.Error($"{name}: theme {_themes.Count} \"{theme.NameTheme}\" has no words, so no puzzle");
             _themes.Add(theme);
+        }
+        if (_themes.Count == 0)
+        {
+            log.Error($"{name}: no \"theme\" element in the document (its root is \"{doc.DocumentElement?.Name}\"); there are no themes");
+            return false;
         }
         return true;
     }
 
     private XmlDocument? LoadResource(string name)
     {
-        var text = Scene.Resources.Load(name);
+        string? text;
+        try
+        {
+            text = Scene.Resources.Load(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Scene.Log.Error($"resource {name} cannot be read: {e.Message}");
+            return null;
+        }
         if (text is null)
         {
             Scene.Log.Error($"resource {name} not found");

@@ -18,12 +18,31 @@ public static class WordXml
         IgnoreProcessingInstructions = false,
     };
 
-    /// <summary>The document, or null with the parser's message when the text is not well-formed XML.</summary>
+    /// <summary>
+    /// The deepest nesting of elements a resource may have. The shipped files nest three deep; text of far
+    /// deeper nesting would overflow the stack of the recursive reads of a document (its inner text).
+    /// </summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>
+    /// The document, or null with the parser's message when the text is not well-formed XML or nests
+    /// elements deeper than <see cref="MaxDepth"/>.
+    /// </summary>
     public static XmlDocument? Parse(string text, out string? error)
     {
         var doc = new XmlDocument { XmlResolver = null, PreserveWhitespace = false };
         try
         {
+            // A streaming pass first: it measures the depth without building anything.
+            using (var scan = XmlReader.Create(new StringReader(text), ReaderSettings))
+            {
+                while (scan.Read())
+                {
+                    if (scan.Depth < MaxDepth) continue;
+                    error = $"elements nest deeper than {MaxDepth} levels (line {((IXmlLineInfo)scan).LineNumber})";
+                    return null;
+                }
+            }
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
             doc.Load(reader);
             error = null;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using System.Text;
 using WordWheel.Game.Words;
 
@@ -6,49 +6,47 @@ namespace WordWheel.Commands;
 
 /// <summary>
 /// <c>WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]</c>: how good the shipped puzzles
-/// are, per theme and puzzle, and a summary per language. Exits 1 when a resource does not load.
+/// are, per theme and puzzle, and a summary per language. Exits 1 when a resource does not load or
+/// loads with errors (a theme without words, say).
 /// </summary>
 internal static class ContentCommand
 {
-    private const string Usage = """
-        Usage: WordWheel content report [--lang 0|1] [--resources DIR] [--no-timed]
-          Prints every theme puzzle (start word, composable words before and after the cut, words placed,
-          grid size) and a summary. Without --lang both languages are reported. --resources reads another
-          folder than src/Game/Resources of this checkout; --no-timed skips the slower timed-pool measure.
-        """;
-
-    public static int Run(string[] args)
+    public static Command Build()
     {
-        if (args.Length == 0 || args[0] != "report")
+        var lang = LangOption("the language to report: 0 Russian, 1 English (default: both)");
+        var resources = ResourcesOption();
+        var noTimed = new Option<bool>("--no-timed") { Description = "skip the timed-pool measure" };
+        var report = new Command("report", "Prints every theme puzzle (start word, composable words before and after the cut, words placed, grid size) and a summary.")
         {
-            Console.Error.WriteLine(Usage);
-            return args.Length > 0 && args[0] is "--help" or "-h" ? 0 : 2;
-        }
-        var langs = new List<int> { 0, 1 };
-        string? resources = null;
-        var timed = true;
-        for (var i = 1; i < args.Length; i++)
+            lang, resources, noTimed,
+        };
+        report.SetAction(parse => Run(parse.GetValue(lang) is { } one ? [one] : [0, 1], parse.GetValue(resources), !parse.GetValue(noTimed)));
+        return new Command("content", "how good the shipped puzzles are") { report };
+    }
+
+    /// <summary>The --lang option of the authoring commands: 0 or 1.</summary>
+    public static Option<int?> LangOption(string description) => new("--lang")
+    {
+        Description = description,
+        HelpName = "0|1",
+        CustomParser = r => r.Tokens.Single().Value switch
         {
-            switch (args[i])
-            {
-                case "--lang" when i + 1 < args.Length && args[i + 1] is "0" or "1":
-                    langs = [int.Parse(args[++i], CultureInfo.InvariantCulture)];
-                    break;
-                case "--lang":
-                    Console.Error.WriteLine("--lang is 0 (Russian) or 1 (English)");
-                    return 2;
-                case "--resources" when i + 1 < args.Length:
-                    resources = args[++i];
-                    break;
-                case "--no-timed":
-                    timed = false;
-                    break;
-                default:
-                    Console.Error.WriteLine($"unknown or incomplete option {args[i]}");
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
+            "0" => 0,
+            "1" => 1,
+            _ => ProgramOptions.Fail<int?>(r, "--lang is 0 (Russian) or 1 (English)"),
+        },
+    };
+
+    /// <summary>The --resources option of the authoring commands.</summary>
+    public static Option<string?> ResourcesOption() => new("--resources")
+    {
+        Description = "the folder of the text resources (default: src/Game/Resources of this checkout)",
+        HelpName = "DIR",
+        Validators = { ProgramOptions.NotBlank("--resources needs a folder") },
+    };
+
+    private static int Run(int[] langs, string? resources, bool timed)
+    {
         var folder = ResourcesFolder.Find(resources);
         if (!Directory.Exists(folder))
         {
@@ -61,13 +59,13 @@ internal static class ContentCommand
         foreach (var lang in langs)
         {
             var audit = ContentAudit.Run(folder, lang);
-            complete &= audit.LoadComplete;
-            Report(audit, timed);
+            complete &= audit.LoadComplete && audit.LoadErrors.Count == 0;
+            Report(audit, timed, ContentAudit.LoadJarringList(folder, lang));
         }
         return complete ? 0 : 1;
     }
 
-    private static void Report(ContentAudit audit, bool timed)
+    private static void Report(ContentAudit audit, bool timed, IReadOnlySet<string>? jarring)
     {
         var name = audit.Lang == 0 ? "Russian" : "English";
         Console.WriteLine($"# {name} (lang {audit.Lang})");
@@ -76,11 +74,22 @@ internal static class ContentCommand
             Console.WriteLine("  THE RESOURCES DID NOT LOAD COMPLETELY; the figures below are of what did:");
             foreach (var line in audit.LoadLog) Console.WriteLine("  " + line);
         }
-        foreach (var theme in audit.Puzzles.GroupBy(p => p.ThemeIndex))
+        else if (audit.LoadErrors.Count > 0)
         {
-            Console.WriteLine($"## {theme.Key}: {theme.First().ThemeName}");
+            Console.WriteLine("  THE RESOURCES LOADED WITH ERRORS:");
+            foreach (var line in audit.LoadErrors) Console.WriteLine("  error: " + line);
+        }
+        for (var t = 0; t < audit.Words._themes.Count; t++)
+        {
+            Console.WriteLine($"## {t}: {audit.Words._themes[t].NameTheme}");
+            var puzzles = audit.Puzzles.Where(p => p.ThemeIndex == t).ToList();
+            if (puzzles.Count == 0)
+            {
+                Console.WriteLine("  NO PUZZLES: the theme has no words");
+                continue;
+            }
             Console.WriteLine("   #  start word       before  after  placed  grid");
-            foreach (var p in theme)
+            foreach (var p in puzzles)
             {
                 var flag = !p.InDictionary ? "  NOT IN DICTIONARY" : p.Placed < 4 ? "  UNDER 4" : p.Placed < 6 ? "  under 6" : "";
                 Console.WriteLine($"  {p.PuzzleIndex,2}  {p.StartWord,-15} {p.ComposableBeforeCut,6} {p.ComposableAfterCut,6} {p.Placed,7}  {p.SizeX}x{p.SizeY}{flag}");
@@ -96,6 +105,21 @@ internal static class ContentCommand
         Console.WriteLine($"  start words not in dictionary: {missing.Count}{(missing.Count > 0 ? " " + string.Join(' ', missing) : "")}");
         Console.WriteLine($"  puzzles placing under 4:       {audit.PlacedUnder(4)}");
         Console.WriteLine($"  puzzles placing under 6:       {audit.PlacedUnder(6)}");
+        var shortWords = audit.MostPlaced(3, 10).Select(e => $"{e.Word} {e.Count}");
+        Console.WriteLine($"  3-letter words most placed:    {string.Join(", ", shortWords)}");
+        if (jarring is null)
+        {
+            Console.WriteLine("  crosswords with jarring words: (no jarring list in this checkout)");
+        }
+        else
+        {
+            var holding = audit.CrosswordsHolding(jarring);
+            var which = holding.Select(p => $"{p.StartWord}: {string.Join(' ', p.Crossword.Where(jarring.Contains))}");
+            Console.WriteLine($"  crosswords with jarring words: {holding.Count}{(holding.Count > 0 ? " (" + string.Join("; ", which) + ")" : "")}");
+        }
+        var identical = audit.IdenticalPuzzles().Select(g => string.Join('/', g.Select(p => p.StartWord)));
+        Console.WriteLine($"  identical puzzles:             {string.Join(", ", identical.DefaultIfEmpty("none"))}");
+        Console.WriteLine($"  definitions shared by words:   {audit.SharedDefinitions().Count}");
         if (timed)
         {
             var share = audit.TimedPoolShare(out var pool);

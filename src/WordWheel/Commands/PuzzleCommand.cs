@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using System.Text;
 using WordWheel.Engine;
 using WordWheel.Game.Words;
@@ -12,64 +12,62 @@ namespace WordWheel.Commands;
 /// </summary>
 internal static class PuzzleCommand
 {
-    private const string Usage = """
-        Usage: WordWheel puzzle [options] WORD
-          --lang 0|1        the dictionary's language: 0 Russian (default), 1 English
-          --seed S          fix the random direction of the first word
-          --json            print one line: words, size and placements
-          --words A,B,C     generate from this list as given; WORD only names the start word
-          --resources DIR   the folder of the text resources (default: src/Game/Resources of this checkout)
-          --verbose         also print the word store's diagnostic lines (on standard error)
-        """;
+    public static Command Build()
+    {
+        var lang = ContentCommand.LangOption("the dictionary's language: 0 Russian (default), 1 English");
+        var seed = new Option<int?>("--seed") { Description = "fix the random direction of the first word", HelpName = "S" };
+        var json = new Option<bool>("--json") { Description = "print one line: words, size and placements" };
+        var words = new Option<string[]?>("--words")
+        {
+            Description = "generate from this list as given; WORD only names the start word",
+            HelpName = "A,B,C",
+            CustomParser = r => r.Tokens.Single().Value.Split(','),
+        };
+        var resources = ContentCommand.ResourcesOption();
+        var verbose = new Option<bool>("--verbose") { Description = "also print the word store's diagnostic lines (on standard error)" };
+        var word = new Argument<string>("WORD") { Description = "the start word" };
+        var command = new Command("puzzle", "builds the puzzle of a start word as the game does: the composable words from the dictionary, then the crossword")
+        {
+            lang, seed, json, words, resources, verbose, word,
+        };
+        command.Validators.Add(r =>
+        {
+            // The option's own token: its value is not there to read when --lang itself is wrong, and then
+            // the words cannot be judged.
+            var given = r.Children.OfType<System.CommandLine.Parsing.OptionResult>().FirstOrDefault(o => o.Option == lang)?.Tokens.SingleOrDefault()?.Value;
+            if (given is not (null or "0" or "1")) return;
+            var language = given == "1" ? 1 : 0;
+            if (LettersError(r.GetValue(word) ?? "", language, "WORD") is { } wordError) r.AddError(wordError);
+            foreach (var w in r.GetValue(words) ?? [])
+            {
+                if (LettersError(w, language, "--words") is not { } error) continue;
+                r.AddError(error);
+                break;
+            }
+        });
+        command.SetAction(parse => Run(parse.GetValue(lang) ?? 0, parse.GetValue(seed), parse.GetValue(json), parse.GetValue(verbose),
+            // Without the option the dictionary gives the words; the library would give an empty list.
+            parse.GetResult(words) is { Implicit: false } ? parse.GetValue(words) : null, parse.GetValue(resources), parse.GetValue(word)!));
+        return command;
+    }
 
-    public static int Run(string[] args)
+    /// <summary>
+    /// Why a word cannot be a word of the language, or null when it can: it must be one or more letters of the
+    /// language's alphabet, in either case (Russian also takes ё, which the dictionary writes е).
+    /// </summary>
+    public static string? LettersError(string word, int lang, string what)
+    {
+        if (word.Length == 0) return $"{what}: an empty word";
+        var alphabet = lang == 1 ? WordController.EnglishAlphabet : WordController.RussianAlphabet + "ё";
+        var bad = word.FirstOrDefault(c => !alphabet.Contains(char.ToLowerInvariant(c)));
+        if (bad == default) return null;
+        var shown = char.IsControl(bad) || char.IsSurrogate(bad) || char.IsWhiteSpace(bad) ? $"U+{(int)bad:X4}" : $"'{bad}'";
+        return $"{what}: \"{word}\" has {shown}, which is not a letter of the {(lang == 1 ? "English" : "Russian")} alphabet (--lang {lang})";
+    }
+
+    private static int Run(int lang, int? seed, bool json, bool verbose, string[]? givenWords, string? resources, string word)
     {
         Console.OutputEncoding = Encoding.UTF8;
-        int lang = 0;
-        int? seed = null;
-        bool json = false, verbose = false;
-        string[]? givenWords = null;
-        string? resources = null;
-        string? word = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (args[i])
-            {
-                case "--lang":
-                    var l = Next();
-                    if (l is not ("0" or "1")) return Help("--lang is 0 or 1");
-                    lang = l == "1" ? 1 : 0;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)) return Help("--seed needs an integer");
-                    seed = s;
-                    break;
-                case "--json":
-                    json = true;
-                    break;
-                case "--verbose":
-                    verbose = true;
-                    break;
-                case "--words":
-                    givenWords = Next()?.Split(',');
-                    if (givenWords is null) return Help("--words needs a comma-separated list");
-                    if (givenWords.Any(w => w.Length == 0)) return Help("--words has an empty entry");
-                    break;
-                case "--resources":
-                    resources = Next();
-                    if (resources is null) return Help("--resources needs a folder");
-                    break;
-                case "--help" or "-h":
-                    return Help(null);
-                default:
-                    if (args[i].StartsWith("--", StringComparison.Ordinal) || word is not null) return Help($"unexpected argument {args[i]}");
-                    word = args[i];
-                    break;
-            }
-        }
-        if (word is null) return Help("WORD is needed");
-
         var log = new ConsoleLog(Console.Error, showInfo: verbose);
         var settings = new MemorySettings();
         settings.SetInt("lang", lang);
@@ -121,12 +119,5 @@ internal static class PuzzleCommand
         var left = words.Distinct().Where(w => wc._dataword.All(p => p.word != w)).ToList();
         if (left.Count > 0) Console.WriteLine("not placed: " + string.Join(" ", left));
         return 0;
-    }
-
-    private static int Help(string? error)
-    {
-        if (error is not null) Console.Error.WriteLine(error);
-        Console.Error.WriteLine(Usage);
-        return error is null ? 0 : 2;
     }
 }

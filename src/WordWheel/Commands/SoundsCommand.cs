@@ -1,3 +1,4 @@
+using System.CommandLine;
 using WordWheel.Game.Effects;
 
 namespace WordWheel.Commands;
@@ -5,24 +6,20 @@ namespace WordWheel.Commands;
 /// <summary><c>WordWheel sounds export DIR</c>: writes every synthesised clip of the game as a WAV file.</summary>
 internal static class SoundsCommand
 {
-    private const string Usage = """
-        Usage: WordWheel sounds export DIR
-          writes the letter sounds and the effect sounds, as the game makes them, to DIR as WAV files
-        """;
-
-    public static int Run(string[] args)
+    public static Command Build()
     {
-        if (args.Length is 1 && args[0] is "--help" or "-h")
+        var folder = new Argument<string>("DIR") { Description = "the folder to write to; made when missing" };
+        folder.Validators.Add(r =>
         {
-            Console.WriteLine(Usage);
-            return 0;
-        }
-        if (args.Length != 2 || args[0] != "export")
-        {
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        var folder = args[1];
+            if (r.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value))) r.AddError("DIR needs a folder name, not an empty one");
+        });
+        var export = new Command("export", "writes the letter sounds and the effect sounds, as the game makes them, to DIR as WAV files") { folder };
+        export.SetAction(parse => Export(parse.GetValue(folder)!));
+        return new Command("sounds", "the game's synthesised sounds") { export };
+    }
+
+    private static int Export(string folder)
+    {
         try
         {
             Directory.CreateDirectory(folder);
@@ -33,7 +30,7 @@ internal static class SoundsCommand
                 Console.WriteLine($"{path}  {clip.Seconds:0.00} s");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"could not write the sounds to {folder}: {e.Message}");
             return 1;

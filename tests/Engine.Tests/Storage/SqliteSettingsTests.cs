@@ -1,14 +1,56 @@
 using System.Diagnostics;
 using WordWheel.Engine;
+using Xunit.Abstractions;
 
 namespace WordWheel.Engine.Tests;
 
-public sealed class SqliteSettingsTests : IDisposable
+public sealed class SqliteSettingsTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-settings-").FullName;
     private string DbPath => Path.Combine(_folder, "settings.db");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (_immutable) Run("chattr", "-i", DbPath);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private bool _immutable;
+
+    private static string Run(string program, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)}: {output}");
+        return output;
+    }
+
+    /// <summary>Makes the settings file one this process cannot write: by its mode, and for root (whom modes do not stop) immutable.</summary>
+    private void MakeReadOnly()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.SetAttributes(DbPath, FileAttributes.ReadOnly);
+            return;
+        }
+        File.SetUnixFileMode(DbPath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (Environment.UserName != "root") return;
+        Run("chattr", "+i", DbPath);
+        _immutable = true;
+    }
+
+    private static Process StartChild(params string[] args) => Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "SettingsChild.dll"), .. args])
+    {
+        RedirectStandardOutput = true,
+        UseShellExecute = false,
+    })!;
+
+    private static void Stop(Process process)
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
 
     [Fact]
     public void Values_keep_their_kind_and_survive_a_restart()
@@ -105,5 +147,164 @@ public sealed class SqliteSettingsTests : IDisposable
         Assert.NotNull(fresh.RecoveredFrom);
         Assert.True(File.Exists(fresh.RecoveredFrom));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("moved aside"));
+    }
+
+    [Fact]
+    public void Two_games_started_together_on_a_damaged_file_keep_it_and_only_one_of_them_opens_the_store()
+    {
+        var damaged = "not a database: two games must not both move this aside"u8.ToArray();
+        File.WriteAllBytes(DbPath, damaged);
+        using var first = StartChild(DbPath, "tips", "1");
+        using var second = StartChild(DbPath, "tips", "2");
+        try
+        {
+            var said = new[] { first.StandardOutput.ReadLine(), second.StandardOutput.ReadLine() };
+            Assert.Equal(["in use", "written"], said.Order());
+        }
+        finally
+        {
+            Stop(first);
+            Stop(second);
+        }
+        var asides = Directory.GetFiles(_folder, "settings.db.broken-*");
+        Assert.Single(asides);
+        Assert.Equal(damaged, File.ReadAllBytes(asides[0]));
+        using var s = new SqliteSettings(DbPath, new MemoryLog());
+        Assert.InRange(s.GetInt("tips"), 1, 2);
+    }
+
+    [Fact]
+    public void A_second_store_on_an_open_file_is_refused_until_the_first_is_closed()
+    {
+        var first = new SqliteSettings(DbPath, new MemoryLog());
+        first.SetInt("tips", 4);
+        var refused = Assert.Throws<SettingsUnavailableException>(() => new SqliteSettings(DbPath, new MemoryLog()));
+        Assert.Equal(SettingsUnavailableReason.InUse, refused.Reason);
+        Assert.Contains("another running WordWheel", refused.Message);
+        first.Dispose();
+        using var again = new SqliteSettings(DbPath, new MemoryLog());
+        Assert.Equal(4, again.GetInt("tips"));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_moved_to_a_name_no_earlier_damaged_file_has()
+    {
+        var log = new MemoryLog();
+        var moved = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllText(DbPath, $"damaged file {i}");
+            using var s = new SqliteSettings(DbPath, log);
+            moved.Add(s.RecoveredFrom!);
+        }
+        Assert.Equal(3, moved.Distinct().Count());
+        Assert.Equal(["damaged file 0", "damaged file 1", "damaged file 2"], moved.Select(File.ReadAllText));
+    }
+
+    public static TheoryData<string, string> ForeignLayouts => new()
+    {
+        { "other columns", "CREATE TABLE settings (name TEXT PRIMARY KEY, data BLOB); INSERT INTO settings VALUES ('tips', x'07');" },
+        { "an older layout without kinds", "CREATE TABLE settings (key TEXT PRIMARY KEY, value); INSERT INTO settings VALUES ('tips', 7);" },
+        { "the key not the primary key", "CREATE TABLE settings (key TEXT, kind INTEGER, value); INSERT INTO settings VALUES ('tips', 0, 7), ('tips', 0, 8);" },
+        { "a view of that name", "CREATE TABLE other (key TEXT PRIMARY KEY, kind INTEGER, value); CREATE VIEW settings AS SELECT * FROM other;" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignLayouts))]
+    public void A_database_whose_settings_have_another_layout_is_moved_aside_and_a_fresh_store_used(string why, string sql)
+    {
+        using (var foreign = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            foreign.Open();
+            using var command = foreign.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        var original = File.ReadAllBytes(DbPath);
+
+        var log = new MemoryLog();
+        using var s = new SqliteSettings(DbPath, log);
+        s.SetInt("tips", 3);
+        Assert.Equal(3, s.GetInt("tips"));
+        Assert.True(s.RecoveredFrom is not null, why);
+        Assert.Equal(original, File.ReadAllBytes(s.RecoveredFrom));
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("moved aside", error.Text);
+    }
+
+    [Fact]
+    public void A_read_only_file_is_reported_at_open_left_as_it_is_and_its_values_can_still_be_read()
+    {
+        using (var s = new SqliteSettings(DbPath, new MemoryLog()))
+        {
+            s.SetInt("tips", 5);
+            s.SetString("savegame_0", "КОТ");
+        }
+        MakeReadOnly();
+        var before = File.ReadAllBytes(DbPath);
+
+        var refused = Assert.Throws<SettingsUnavailableException>(() => new SqliteSettings(DbPath, new MemoryLog()));
+        Assert.Equal(SettingsUnavailableReason.ReadOnly, refused.Reason);
+        Assert.Contains("read-only", refused.Message);
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        Assert.Empty(Directory.GetFiles(_folder, "*broken*"));
+
+        var memory = new MemorySettings();
+        Assert.True(SqliteSettings.CopyValues(DbPath, memory, new MemoryLog()));
+        Assert.Equal(5, memory.GetInt("tips"));
+        Assert.Equal("КОТ", memory.GetString("savegame_0"));
+    }
+
+    [Fact]
+    public void A_store_another_program_keeps_locked_is_refused_with_a_clear_message_and_left_untouched()
+    {
+        using (var s = new SqliteSettings(DbPath, new MemoryLog())) s.SetInt("tips", 6);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE; INSERT INTO settings VALUES ('other', 0, 1);";
+            hold.ExecuteNonQuery();
+        }
+
+        var refused = Assert.Throws<SettingsUnavailableException>(() => new SqliteSettings(DbPath, new MemoryLog()));
+        Assert.Equal(SettingsUnavailableReason.Locked, refused.Reason);
+        Assert.Contains("locked by another program", refused.Message);
+        Assert.Empty(Directory.GetFiles(_folder, "*broken*"));
+    }
+
+    /// <summary>
+    /// Kills a process that writes a counter as fast as it can, at a random moment, and reads the file back:
+    /// every write that had returned must be there. WORDWHEEL_KILL_ROUNDS sets the number of kills (default 3).
+    /// </summary>
+    [Fact]
+    public void Counting_writes_survive_repeated_kills()
+    {
+        var rounds = int.TryParse(Environment.GetEnvironmentVariable("WORDWHEEL_KILL_ROUNDS"), out var r) && r > 0 ? r : 3;
+        var random = new Random(15);
+        long acknowledged = 0;
+        var lost = 0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var last = 0;
+            using (var child = StartChild(DbPath, "--count", "n" + round))
+            {
+                try
+                {
+                    var stopAfter = random.Next(1, 400);
+                    for (var i = 0; i < stopAfter && child.StandardOutput.ReadLine() is { } line; i++) last = int.Parse(line);
+                }
+                finally
+                {
+                    Stop(child);
+                }
+            }
+            using var s = new SqliteSettings(DbPath, new MemoryLog());
+            var stored = s.GetInt("n" + round);
+            if (stored < last) lost += last - stored;
+            acknowledged += last;
+        }
+        output.WriteLine($"kill test: {rounds} kills, {acknowledged} acknowledged writes, {lost} lost");
+        Assert.Equal(0, lost);
     }
 }

@@ -367,4 +367,38 @@ public class AnimateEffectTests
         host.Advance(1f);
         Assert.Equal(new Vector2(100, 0), t.Rect.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_opacity_channel_fades_a_text_objects_label_and_leaves_it_faded_when_hidden()
+    {
+        var host = new HeadlessHost { FrameSeconds = Dt };
+        var o = host.Scene.CreateObject("word");
+        var label = o.AddComponent<Label>();
+        label.Color = new Color4(0.9f, 0.8f, 0.1f, 0.3f);
+        var t = o.AddComponent<AnimateEffect>();
+        host.Frames();
+        (t.AlphaColorFrom, t.AlphaColorTo, t.AlphaTimer, t.RunAlpha) = (1f, 0f, 0.5f, true);
+
+        t.RunAnimation();
+        Assert.Equal(1f, label.Color.A);
+        host.Advance(0.25f);
+        Assert.InRange(label.Color.A, 0.45f, 0.55f);
+        Assert.InRange(host.LastFrame.Items.Single(i => i.Graphic == label).Color.A, 0.45f, 0.56f);
+        o.SetActive(false);
+        Assert.Equal(new Color4(0.9f, 0.8f, 0.1f, 0f), label.Color);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void An_opacity_channel_with_nothing_to_fade_says_so_in_the_log()
+    {
+        var host = new HeadlessHost { FrameSeconds = Dt };
+        host.ExpectError("no picture or label to fade");
+        var t = host.Scene.CreateObject("empty").AddComponent<AnimateEffect>();
+        host.Frames();
+        Configure(t, Channel.Alpha, 0, 0.1f);
+        t.RunAnimation();
+        host.Advance(0.2f);
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("no picture or label to fade"));
+    }
 }

@@ -48,6 +48,23 @@ public class AudioControllerTests
     }
 
     [Fact]
+    public void Clips_made_after_the_start_keep_the_stored_variant_and_are_silent_until_then()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("soundvariant", 2);
+        var rig = Setup(settings, variants: 0);
+        rig.Audio.listsound = [];
+        rig.Audio.PlayCorrect();
+        rig.Audio.PlayTurn(1);
+        Assert.Empty(rig.Played);
+
+        rig.Audio.SetClips(Enumerable.Range(0, 4).Select(i => Clip("letter" + i)).ToArray(), Enumerable.Range(0, 11).Select(i => Clip("effect" + i)).ToArray());
+        rig.Audio.PlayTurn(1);
+        Assert.Equal("letter2", rig.Played.Single().Clip.Name);
+        Assert.DoesNotContain(rig.Host.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_letter_variant_cycles_is_stored_and_survives_a_restart()
     {
         var settings = new MemorySettings();

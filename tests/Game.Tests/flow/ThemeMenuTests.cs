@@ -56,7 +56,7 @@ public class ThemeMenuTests
         }
     }
 
-    public static TheoryData<int, int> OpenIndices() => new() { { 0, 0 }, { 1, 0 }, { 5, 1 }, { 12, 0 }, { 13, 1 } };
+    public static TheoryData<int, int> OpenIndices() => new() { { 0, 0 }, { 1, 0 }, { 5, 1 }, { 12, 0 }, { 19, 1 }, { 1000, 0 }, { 1000, 1 } };
 
     /// <summary>Theme i is done below the stored open index, open at it and locked above it, in either language.</summary>
     [Theory]
@@ -70,7 +70,6 @@ public class ThemeMenuTests
         var game = new GameHost(settings);
         var buttons = OpenFromMainMenu(game);
         var themes = Themes(game);
-        Assert.True(open <= themes.Count, "the shipped themes are fewer than this case needs");
 
         for (var i = 0; i < buttons.Count; i++)
         {
@@ -238,7 +237,7 @@ public class ThemeMenuTests
 
         game.Host.Drag(new Vector2(540, 1000), new Vector2(540, 600)); // the list follows the pointer down
         Assert.Equal(bottom - 520, content.Rect.AnchoredPosition.Y, 0.01f);
-        game.Host.Drag(new Vector2(540, 1600), new Vector2(540, 400), new Vector2(540, 100));
+        for (var i = 0; i < 4; i++) game.Host.Drag(new Vector2(540, 1600), new Vector2(540, 400), new Vector2(540, 100));
         Assert.Equal(0f, content.Rect.AnchoredPosition.Y, 0.01f);
     }
 

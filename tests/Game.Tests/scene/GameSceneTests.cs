@@ -45,6 +45,20 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_keyboard_walks_the_main_menu_and_presses_play()
+    {
+        var game = new GameHost();
+        var play = game.Parts.MainMenu.PlayButton;
+        var pressed = 0;
+        play.OnTap.Insert(0, () => pressed++);
+        for (var i = 0; i < 20 && game.Parts.Focus.Focused != play; i++) game.Host.PressKey(Key.Tab);
+        Assert.Same(play, game.Parts.Focus.Focused);
+        Assert.True(game.Parts.Focus.Ring!.ActiveInHierarchy);
+        game.Host.PressKey(Key.Enter);
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
     public void A_second_scene_starts_from_clean_statics()
     {
         var first = new GameHost();
@@ -60,7 +74,7 @@ public class GameSceneTests
     public static TheoryData<string, string> Buttons()
     {
         var data = new TheoryData<string, string>();
-        foreach (var screen in typeof(GameSceneParts).GetProperties())
+        foreach (var screen in typeof(GameSceneParts).GetProperties().Where(p => p.PropertyType.Name.EndsWith("Parts")))
             foreach (var part in screen.PropertyType.GetProperties())
                 if (part.PropertyType == typeof(Button)) data.Add(screen.Name, part.Name);
         return data;

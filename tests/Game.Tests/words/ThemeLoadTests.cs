@@ -39,7 +39,9 @@ public class ThemeLoadTests
         Assert.Equal(3, store.Words.getCountListOfTheme(2));
         Assert.Equal(["ДОМ", ""], store.Words.getThemeWords(2, 1));
         Assert.Equal(["короткое ок", "короткое "], store.InfoLines);
-        Assert.Empty(store.ErrorLines);
+        // The theme stays, but it gives no puzzle: the author hears of it by name.
+        Assert.Equal(["themes0: theme 1 \"Пустая\" has no words, so no puzzle"], store.ErrorLines);
+        Assert.True(store.Words.loadthemes());
     }
 
     [Fact]

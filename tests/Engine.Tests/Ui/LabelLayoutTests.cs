@@ -1,0 +1,126 @@
+using System.Numerics;
+using WordWheel.Engine;
+
+namespace WordWheel.Engine.Tests;
+
+public class LabelLayoutTests
+{
+    private static (HeadlessHost Host, Label Label) LabelOn(Vector2 size, string text, Action<Label>? setup = null)
+    {
+        var host = new HeadlessHost();
+        var o = host.Scene.CreateObject("label");
+        o.Rect.AnchoredPosition = new Vector2(-100, 200); // off the surface's centre, so surface and own coordinates differ
+        o.Rect.SizeDelta = size;
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 40;
+        setup?.Invoke(label);
+        host.Frames();
+        return (host, label);
+    }
+
+    private static DrawItem Drawn(HeadlessHost host, Label label) => host.LastFrame.Items.Single(i => i.Graphic == label);
+
+    public static IEnumerable<object[]> Alignments() =>
+        from h in Enum.GetValues<HorizontalAlign>()
+        from v in Enum.GetValues<VerticalAlign>()
+        select new object[] { h, v };
+
+    [Theory]
+    [MemberData(nameof(Alignments))]
+    public void Each_line_is_placed_by_its_alignment_on_the_surface(HorizontalAlign align, VerticalAlign vertical)
+    {
+        var (host, label) = LabelOn(new Vector2(800, 400), "Кот\nгораздо более длинная строка", l => (l.Align, l.VerticalAlign) = (align, vertical));
+        var item = Drawn(host, label);
+        var layout = label.Layout(item.Local);
+        var box = item.Bounds; // the rectangle on the surface
+
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.True(layout.Lines[1].Width > layout.Lines[0].Width * 2, "the lines must differ for alignment to show");
+        foreach (var line in layout.Lines)
+        {
+            var left = Vector2.Transform(line.TopLeft, item.World).X;
+            var edge = align switch
+            {
+                HorizontalAlign.Left => (left, box.Min.X),
+                HorizontalAlign.Right => (left + line.Width, box.Max.X),
+                _ => (left + line.Width / 2, box.Center.X),
+            };
+            Assert.Equal(edge.Item2, edge.Item1, 0.01f);
+        }
+
+        // The block of lines: its top is the first glyph box's top less half the line's spare height.
+        var spare = (layout.LineHeight - layout.FontSize) / 2;
+        var top = Vector2.Transform(layout.Lines[0].TopLeft, item.World).Y + spare;
+        var bottom = top - layout.Height;
+        var (actual, expected) = vertical switch
+        {
+            VerticalAlign.Top => (top, box.Max.Y),
+            VerticalAlign.Bottom => (bottom, box.Min.Y),
+            _ => ((top + bottom) / 2, box.Center.Y),
+        };
+        Assert.Equal(expected, actual, 0.01f);
+        Assert.Equal(layout.LineHeight, layout.Lines[0].TopLeft.Y - layout.Lines[1].TopLeft.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wrapping_breaks_at_spaces_within_the_width_and_loses_no_word(bool wrap)
+    {
+        const string text = "Слово, составленное из букв колеса, открывается на доске сразу\nи целиком";
+        var (host, label) = LabelOn(new Vector2(420, 600), text, l => l.Wrap = wrap);
+        var layout = label.Layout(Drawn(host, label).Local);
+
+        if (wrap)
+        {
+            Assert.True(layout.Lines.Count > 3);
+            Assert.All(layout.Lines, l => Assert.True(l.Width <= 420 || !l.Text.Contains(' '), $"\"{l.Text}\" is {l.Width} wide"));
+        }
+        else
+        {
+            Assert.Equal(["Слово, составленное из букв колеса, открывается на доске сразу", "и целиком"], layout.Lines.Select(l => l.Text));
+        }
+        Assert.Equal(text.Replace('\n', ' ').Split(' '), layout.Lines.SelectMany(l => l.Text.Split(' ')));
+        Assert.Equal(layout.Height, label.PreferredHeight, 0.01f);
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_label_keeps_a_line_of_its_own()
+    {
+        var (host, label) = LabelOn(new Vector2(200, 400), "да ПРЕДПРИНИМАТЕЛЬСТВО нет", l => l.Wrap = true);
+        Assert.Equal(["да", "ПРЕДПРИНИМАТЕЛЬСТВО", "нет"], label.Layout(Drawn(host, label).Local).Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_label_sized_by_its_rectangle_grows_with_its_box_and_shrinks_to_fit_its_width()
+    {
+        var (host, label) = LabelOn(new Vector2(100, 100), "К", l => (l.FitToRect, l.FitHeight, l.FontSize) = (true, 0.6f, 10));
+        Assert.Equal(60, label.Layout(Drawn(host, label).Local).FontSize, 0.01f);
+
+        label.Rect.SizeDelta = new Vector2(200, 200); // as a size tween would, between two frames
+        host.Frames();
+        var grown = label.Layout(Drawn(host, label).Local);
+        Assert.Equal(120, grown.FontSize, 0.01f);
+        Assert.Equal(120, label.DrawnFontSize, 0.01f);
+
+        label.Text = "КОЛОБОК";
+        label.Rect.SizeDelta = new Vector2(150, 200);
+        host.Frames();
+        var narrow = label.Layout(Drawn(host, label).Local);
+        Assert.True(narrow.FontSize < 120, $"the long word kept {narrow.FontSize}");
+        Assert.Equal(150, narrow.Lines.Single().Width, 0.5f);
+    }
+
+    [Fact]
+    public void A_layout_is_kept_while_nothing_it_depends_on_changes()
+    {
+        var (host, label) = LabelOn(new Vector2(400, 200), "кот");
+        var first = label.Layout();
+        host.Frames();
+        Assert.Same(first, label.Layout());
+        label.Text = "пёс";
+        Assert.NotSame(first, label.Layout());
+        Assert.Equal("пёс", label.Layout().Lines.Single().Text);
+    }
+}

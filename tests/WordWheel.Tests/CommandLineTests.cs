@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Text;
+using WordWheel.Engine;
+
+namespace WordWheel.Tests;
+
+/// <summary>The program's command line, run as a process: usage errors exit 2 with the reason, and the authoring commands refuse what they cannot use.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static (int ExitCode, string Output) Run(string[] args, string? shell = null)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "WordWheel.dll");
+        var start = shell is null
+            ? new ProcessStartInfo("dotnet", [program, .. args])
+            : new ProcessStartInfo("bash", ["-c", shell + " && exec dotnet \"$0\" \"$@\"", program, .. args]);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.StandardOutputEncoding = start.StandardErrorEncoding = Encoding.UTF8;
+        start.Environment.Remove("DISPLAY"); // nothing here may open a window
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out: " + string.Join(' ', args));
+        }
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+
+    public static TheoryData<string[], int, string> UsageCases => new()
+    {
+        { ["--data-dir", ""], 2, "--data-dir needs a folder" },
+        { ["--data-dir", "  "], 2, "--data-dir needs a folder" },
+        { ["--data-dir", "--help"], 2, "not the option --help" },
+        { ["--screenshot", "--frames", "3"], 2, "not the option --frames" },
+        { ["--size", "100000x100000"], 2, "--size needs WIDTHxHEIGHT" },
+        { ["--size", "2147483647x2147483647"], 2, "--size needs WIDTHxHEIGHT" },
+        { ["--size", "540x-960"], 2, "--size needs WIDTHxHEIGHT" },
+        { ["--scene", "menu"], 2, "menu" },
+        { ["--no-such-option"], 2, "--no-such-option" },
+        { ["--help"], 0, "Usage" },
+        { ["sounds", "export", ""], 2, "DIR needs a folder name" },
+        { ["sounds"], 2, "Usage" },
+        { ["puzzle", ""], 2, "WORD: an empty word" },
+        { ["puzzle", "   "], 2, "not a letter" },
+        { ["puzzle", "--lang", "1", "ca t"], 2, "not a letter of the English alphabet" },
+        { ["puzzle", "--lang", "1", "кот"], 2, "not a letter of the English alphabet" },
+        { ["puzzle", "--lang", "0", "cat"], 2, "not a letter of the Russian alphabet" },
+        { ["puzzle", "--lang", "2", "cat"], 2, "--lang is 0 (Russian) or 1 (English)" },
+        { ["puzzle", "--lang", "1", "--words", "CAT,.,ACT", "CAT"], 2, "'.'" },
+        { ["puzzle", "--lang", "1", "--words", "CAT,A\U0001F600", "CAT"], 2, "not a letter" },
+        { ["puzzle", "--lang", "1", "--words", "CAT,,ACT", "CAT"], 2, "--words: an empty word" },
+        { ["puzzle", "--lang", "1", "--words", "CAT,ACT", "CAT"], 0, "2 words placed" },
+        { ["themes"], 2, "Usage" },
+        { ["themes", "build", "--number", "one"], 2, "--number needs a number" },
+        { ["themes", "check", "--resources", ""], 2, "--resources needs a folder" },
+        { ["content", "report", "--lang", "x"], 2, "--lang is 0 (Russian) or 1 (English)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsageCases))]
+    public void Arguments_give_their_exit_code_and_say_why(string[] args, int exitCode, string said)
+    {
+        var (code, output) = Run(args);
+        Assert.True(code == exitCode, $"{string.Join(' ', args)} exited {code}:\n{output}");
+        Assert.Contains(said, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_the_game_is_already_running()
+    {
+        using var running = new SqliteSettings(Path.Combine(_folder, "settings.db"), new MemoryLog());
+        var (code, output) = Run(["--data-dir", _folder, "--frames", "1"]);
+        Assert.Equal(1, code);
+        Assert.Contains("already running", output);
+    }
+
+    private string Resources(string source)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "resources")).FullName;
+        if (source.Length > 0) File.WriteAllText(Path.Combine(folder, "test1.txt"), source);
+        File.WriteAllText(Path.Combine(folder, "themes1.xml"), "the theme file before the build");
+        return folder;
+    }
+
+    [Fact]
+    public void The_theme_build_reads_the_text_source_only_and_says_which_file_it_read()
+    {
+        var folder = Resources("ANIMALS\ncat\ndog");
+        File.WriteAllText(Path.Combine(folder, "test1.xml"), "STRAY\nwrong");
+        var (code, output) = Run(["themes", "build", "--resources", folder]);
+        Assert.True(code == 0, output);
+        Assert.Contains("read " + Path.Combine(folder, "test1.txt"), output);
+        var built = File.ReadAllText(Path.Combine(folder, "themes1.xml"));
+        Assert.Contains("Name=\"ANIMALS\"", built);
+        Assert.DoesNotContain("STRAY", built);
+    }
+
+    public static TheoryData<string> UnusableSources => new() { "not UTF-8", "UTF-8 with a NUL", "a named pipe", "missing" };
+
+    [Theory]
+    [MemberData(nameof(UnusableSources))]
+    public void A_theme_source_that_is_not_text_fails_the_build_and_leaves_the_theme_file_alone(string what)
+    {
+        var folder = Resources("");
+        var source = Path.Combine(folder, "test1.txt");
+        switch (what)
+        {
+            case "not UTF-8": File.WriteAllBytes(source, [0x41, 0x4E, 0xC3, 0x28, 0x0A, 0xE0, 0x80, 0x41]); break;
+            case "UTF-8 with a NUL": File.WriteAllText(source, "ANIMALS\ncat\0dog"); break;
+            case "a named pipe":
+                using (var mkfifo = Process.Start("mkfifo", [source])) mkfifo.WaitForExit();
+                break;
+        }
+        var (code, output) = Run(["themes", "build", "--resources", folder]);
+        Assert.True(code == 1, $"{what}: exited {code}\n{output}");
+        Assert.Equal("the theme file before the build", File.ReadAllText(Path.Combine(folder, "themes1.xml")));
+    }
+
+    [Fact]
+    public void A_theme_build_stopped_by_a_full_disk_leaves_the_old_theme_file_whole()
+    {
+        var source = new StringBuilder("ANIMALS");
+        for (var i = 0; i < 2000; i++) source.Append("\nword").Append(i);
+        var folder = Resources(source.ToString());
+        // Files may grow to 4 KB only: the new theme file, some 60 KB, cannot be written in full.
+        var (code, output) = Run(["themes", "build", "--resources", folder], shell: "ulimit -f 4");
+        Assert.True(code != 0, output);
+        Assert.Equal("the theme file before the build", File.ReadAllText(Path.Combine(folder, "themes1.xml")));
+    }
+
+    [Fact]
+    public void The_content_report_names_a_theme_without_words_and_fails()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "content")).FullName;
+        File.WriteAllText(Path.Combine(folder, "words1.xml"), "<items><array><string>cat</string><string>a pet</string></array></items>");
+        File.WriteAllText(Path.Combine(folder, "themes1.xml"), "<items><theme Name=\"Pets\"><array><string>cat</string></array></theme><theme Name=\"Hollow\" /></items>");
+        var (code, output) = Run(["content", "report", "--lang", "1", "--resources", folder]);
+        Assert.True(code == 1, output);
+        Assert.Contains("## 1: Hollow", output);
+        Assert.Contains("\"Hollow\" has no words", output);
+    }
+}
