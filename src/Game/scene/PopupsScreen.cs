@@ -66,8 +66,8 @@ public static class PopupsScreen
 
         var nextPanel = ui.Dialog(parent, "NextPuzzle", 900, 1000, out var nextCard, UiStyle.DialogCard);
         Appear.PopIn(nextCard);
-        var nextTitle = ui.Text(nextCard, "Title", Place.Top(350, 820, 200), "", UiStyle.PopupTitleSize, UiStyle.TextDark, bold: true, wrap: true);
-        var nextLevel = ui.Text(nextCard, "Level", Place.Top(560, 820, 80), "", UiStyle.BodySize, UiStyle.TextGrey);
+        var nextTitle = ui.Text(nextCard, "Title", Place.Top(320, 820, 200), "", UiStyle.PopupTitleSize, UiStyle.TextDark, bold: true, wrap: true);
+        var nextLevel = ui.Text(nextCard, "Level", Place.Top(530, 820, 80), "", UiStyle.BodySize, UiStyle.TextGrey);
         var nextHalo = ui.Picture(nextCard, "Halo", Place.Top(30, 310, 310), UiStyle.Halo, PictureShape.Circle, catchesTaps: false).Object;
         Popping(nextHalo, 0.2f, 0.5f);
         Fading(nextHalo, 0.2f, 0f, UiStyle.Halo.A);
@@ -81,8 +81,8 @@ public static class PopupsScreen
         flash.ScaleTo = 1.6f;
         flash.ScaleTimer = 0.5f;
         flash.WaitDelayBeforeScale = 0.4f;
-        var nextButton = ui.CaptionButton(nextCard, "Button", Place.Bottom(200, 560, 150), UiStyle.Accent, "Дальше", "Next", UiStyle.Text);
-        var nextMenuButton = ui.CaptionButton(nextCard, "MenuButton", Place.Bottom(50, 560, 120), UiStyle.CardButton, "В меню", "Menu",
+        var nextButton = ui.CaptionButton(nextCard, "Button", Place.Bottom(190, 560, 150), UiStyle.Accent, "Дальше", "Next", UiStyle.Text);
+        var nextMenuButton = ui.CaptionButton(nextCard, "MenuButton", Place.Bottom(30, 560, 120), UiStyle.CardButton, "В меню", "Menu",
             UiStyle.TextDark, size: UiStyle.SmallSize);
         var next = nextPanel.AddComponent<nextmenu>();
         next.label = nextTitle;
@@ -93,8 +93,8 @@ public static class PopupsScreen
 
         var bigStarPanel = ui.Node(parent, "TipsAdded", Place.Center(0, 0, 500, 500));
         ui.Picture(bigStarPanel, "Star", Place.Fill(), UiStyle.Star, PictureShape.Star, catchesTaps: false);
-        var plus = ui.Text(bigStarPanel, "Added", Place.Center(0, 20, 400, 140), "", UiStyle.TitleSize, UiStyle.Text, bold: true);
-        var total = ui.Text(bigStarPanel, "Total", Place.Center(0, -80, 400, 70), "", UiStyle.SmallSize, UiStyle.TextDark);
+        var plus = ui.Text(bigStarPanel, "Added", Place.Center(0, 10, 400, 140), "", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
+        var total = ui.Text(bigStarPanel, "Total", Place.Center(0, -85, 300, 70), "", UiStyle.BodySize, UiStyle.TextDark, bold: true);
         // From 0 to 1 the curve's values are the scale itself: in with a swell, a stay, and out; the flash
         // then hides itself, before the tween would leave it at rest.
         var tipsFlash = bigStarPanel.AddComponent<AnimateEffect>();
