@@ -38,6 +38,7 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(Math.Min(options.Width, DefaultWidth), Math.Min(options.Height, DefaultHeight), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         FitToDisplay(options.Width, options.Height);
+        if (options.Placement is { } placement) Restore(placement);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
@@ -68,6 +69,36 @@ public sealed class WindowHost : IDisposable
             height = Math.Min(height, displayHeight);
         }
         Raylib.SetWindowSize(width, height);
+    }
+
+    private WindowPlacement? _windowed;
+
+    /// <summary>
+    /// Puts the window where it last stood, fitted to the display it is on now; a window that filled the screen
+    /// fills it again, and leaving the whole screen brings back its last windowed place.
+    /// </summary>
+    private void Restore(WindowPlacement stored)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var fitted = stored.FitTo((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        _windowed = fitted with { FullScreen = false };
+        if (fitted.FullScreen) Raylib.ToggleBorderlessWindowed();
+        _log.Info($"the window opens as it was left: {fitted}");
+    }
+
+    /// <summary>Where the window stands now, with its last windowed place while it fills the screen.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (full && _windowed is { } windowed) return windowed with { FullScreen = true };
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full);
+        }
     }
 
     private const int IdleFrameRate = 10;
@@ -111,6 +142,7 @@ public sealed class WindowHost : IDisposable
             var input = _input.Poll();
             if (input.KeysPressed.Contains(Key.F11))
             {
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = Placement;
                 Raylib.ToggleBorderlessWindowed();
                 _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "F11: the whole screen" : "F11: back to the window");
             }

@@ -10,6 +10,8 @@ public sealed class WindowOptions
     public int Frames { get; init; }
     /// <summary>Write the last frame to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where the window stood when the game last closed: restored instead of the size above.</summary>
+    public WindowPlacement? Placement { get; init; }
     /// <summary>Folder of the fonts and textures.</summary>
     public required string AssetsFolder { get; init; }
 }

@@ -31,6 +31,8 @@ internal static class Program
                 Height = options.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
+                // A run for a screenshot draws at the size asked for, and leaves the player's window as it was.
+                Placement = options.SizeGiven || options.ScreenshotPath is not null ? null : WindowPlacement.Read(settings),
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "Assets"),
             }, log, ReferenceSize);
         }
@@ -63,6 +65,7 @@ internal static class Program
             }
             if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);
+            if (options.ScreenshotPath is null) host.Placement.Write(settings);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;
         }

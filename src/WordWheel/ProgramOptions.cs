@@ -19,6 +19,8 @@ internal sealed class ProgramOptions
     public int Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public int Width { get; private init; } = 540;
+    /// <summary>Whether the size came from the command line; otherwise the window opens as it was left.</summary>
+    public bool SizeGiven { get; private init; }
     public int Height { get; private init; } = 960;
     /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
     public string SceneName { get; private init; } = "game";
@@ -92,6 +94,7 @@ internal sealed class ProgramOptions
             DataDir = parse.GetValue(DataDirOption),
             Frames = frames == 0 && screenshot is not null ? 60 : frames,
             ScreenshotPath = screenshot,
+            SizeGiven = size is not null,
             Width = size?.Width ?? 540,
             Height = size?.Height ?? 960,
             SceneName = parse.GetValue(SceneOption) ?? "game",

@@ -99,6 +99,9 @@ public sealed class WindowTests : IDisposable
             XDoTool(display.Name, "mousedown", "1");
             Thread.Sleep(120);
             XDoTool(display.Name, "mouseup", "1");
+            // The window is left somewhere else and smaller: the next start opens it there.
+            XDoTool(display.Name, "windowsize", window, "400", "720");
+            XDoTool(display.Name, "windowmove", window, "30", "40");
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not finish its frames");
         }
         finally
@@ -107,6 +110,10 @@ public sealed class WindowTests : IDisposable
         }
         var log = File.ReadAllText(Path.Combine(_folder, "wordwheel.log"));
         Assert.True(log.Contains("check scene: button tapped 1"), log);
+
+        var (exitCode, output) = RunProgram(display.Name, "--scene", "check", "--frames", "3");
+        Assert.Equal(0, exitCode);
+        Assert.True(File.ReadAllText(Path.Combine(_folder, "wordwheel.log")).Contains("the window opens as it was left: 400x720 at (30, 40)"), output);
     }
 
     private static string XDoTool(string display, params string[] args)

@@ -15,7 +15,7 @@ public class ShippedContentTests
     public void Dictionary_keys_are_valid_unique_and_defined(int lang)
     {
         var audit = ContentAudit.Run(Resources, lang);
-        Assert.True(audit.DictionarySize >= 9_400, $"only {audit.DictionarySize} words");
+        Assert.True(audit.DictionarySize >= 10_000, $"only {audit.DictionarySize} words");
         Assert.Empty(audit.InvalidKeys);
         Assert.Empty(audit.EmptyDefinitions);
         Assert.DoesNotContain(audit.LoadLog, line => line.StartsWith("дубликат слова ") || line.StartsWith("пробелы в слове ") || line.StartsWith("короткое "));
