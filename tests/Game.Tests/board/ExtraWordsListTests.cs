@@ -1,5 +1,6 @@
 using System.Numerics;
 using WordWheel.Engine;
+using WordWheel.Game.Tests.Flow;
 using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Board;
@@ -15,7 +16,7 @@ public class ExtraWordsListTests
     [Fact]
     public void Opening_the_list_again_rebuilds_it_with_each_word_once_in_the_order_found()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var board = game.Parts.Board;
         board.OpenMoreWords(["КОТ", "ТОК"]);
         board.OpenMoreWords(["КОТ", "ТОК", "КИТ"]);
@@ -32,7 +33,7 @@ public class ExtraWordsListTests
     [InlineData(80f, new string[0], new float[0], 0f)]
     public void Entries_go_downward_from_the_top_and_the_content_fits_them(float height, string[] words, float[] ys, float contentHeight)
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var list = game.Parts.ExtraWords.List;
         list.pref_wordpos.Rect.SetSize(new Vector2(500, height));
         game.Parts.Board.OpenMoreWords([.. words]);
@@ -46,7 +47,7 @@ public class ExtraWordsListTests
     [Fact]
     public void Tapping_an_entry_opens_its_word_with_the_definition_over_the_list()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var words = game.Parts.Services.Words;
         var known = words.sortLenghtOnlyWordReal.First(w => words.getDictWord(w).Length > 0);
         game.Parts.Board.OpenMoreWords([known, "ЩЩЩ"]);
@@ -74,7 +75,7 @@ public class ExtraWordsListTests
     [InlineData(1)]
     public void The_longest_words_and_a_long_definition_fit_the_definition_view(int lang)
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetInt("lang", lang);
         var game = new GameHost(settings);
         var view = game.Parts.ExtraWords.Definition;
@@ -96,7 +97,7 @@ public class ExtraWordsListTests
     [Fact]
     public void The_composed_word_pill_fits_its_word_and_hides_when_empty()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var pill = game.Parts.Game.ComposedWord;
         var colour = new Color4(0.2f, 0.4f, 0.9f);
         game.ShowOnly(game.Parts.Game.Panel);

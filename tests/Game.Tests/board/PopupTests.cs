@@ -3,6 +3,7 @@ using WordWheel.Engine;
 using WordWheel.Game.Board;
 using WordWheel.Game.Effects;
 using WordWheel.Game.Flow;
+using WordWheel.Game.Tests.Flow;
 using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Board;
@@ -16,7 +17,7 @@ public class PopupTests
     [Fact]
     public void The_result_pop_up_shows_the_big_star_only_when_asked_and_animates_it_after_the_small_stars()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var popups = game.Parts.Popups;
         var alert = popups.Result;
         var board = game.Parts.Board;
@@ -47,7 +48,7 @@ public class PopupTests
     [Fact]
     public void A_pop_up_hidden_in_the_frame_it_was_shown_does_not_run_its_animation()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var popups = game.Parts.Popups;
         game.Parts.Board.viewAlertOpenThemes("A", "B", true);
         popups.ResultPanel.SetActive(false);
@@ -58,7 +59,7 @@ public class PopupTests
     [Fact]
     public void The_next_puzzle_pop_up_runs_its_star_halo_and_blink_each_time_it_opens()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var popups = game.Parts.Popups;
         var next = popups.Next;
         for (var showing = 0; showing < 2; showing++)
@@ -79,7 +80,7 @@ public class PopupTests
     [Fact]
     public void Two_tip_rewards_in_a_row_restart_the_flash_and_show_the_second()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var board = game.Parts.Board;
         var panel = game.Parts.Popups.BigStarPanel;
         board.ShowVeryBigStar("+2", "7");
@@ -113,7 +114,7 @@ public class PopupTests
     [MemberData(nameof(Titles))]
     public void Every_result_title_fits_the_pop_up(string russian, string english)
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var alert = game.Parts.Popups.Result;
         foreach (var title in new[] { russian, english })
         {

@@ -14,7 +14,7 @@ public class BackNavigationTests
     [MemberData(nameof(Stacks))]
     public void Esc_backs_out_one_level_at_a_time(string stack)
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var p = game.Parts;
         var host = game.Host;
         SceneObject[] levels; // bottom first; Esc closes them from the top
@@ -58,7 +58,7 @@ public class BackNavigationTests
     [Fact]
     public void Esc_on_a_pop_up_does_what_its_way_back_does()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var p = game.Parts;
         game.ShowOnly(p.Game.Panel);
         p.Board.viewNextMenuOpenThemes("Отлично!", "Ваш опыт: 1");
@@ -71,7 +71,7 @@ public class BackNavigationTests
     [Fact]
     public void Deleting_saved_puzzles_asks_first_and_cancelling_keeps_them()
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetString("savegame_0_0", "record");
         var game = new GameHost(settings);
         var s = game.Parts.Settings;
@@ -89,7 +89,7 @@ public class BackNavigationTests
     [Fact]
     public void The_settings_markers_follow_the_language_and_the_sound_switch()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var s = game.Parts.Settings;
         game.Host.Tap(game.Parts.MainMenu.SettingsButton.Object);
         Assert.True(s.RussianMark.ActiveSelf);

@@ -40,7 +40,7 @@ public class MainMenuTests
     public void The_clock_fills_while_waiting_and_opens_the_timed_puzzle_once_the_wait_has_run_out(double minutes, bool pressable, float fill,
         bool minutesShown, string? text)
     {
-        var game = new GameHost(now: Start);
+        var game = new GameHost(ReturningPlayer.Settings(), now: Start);
         game.Clock.Advance(TimeSpan.FromMinutes(minutes));
         game.Host.Frames();
         var face = Face(game);
@@ -59,7 +59,7 @@ public class MainMenuTests
     [Fact]
     public void The_wait_goes_on_across_a_restart_and_a_damaged_start_begins_a_fresh_one()
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetString("sysString", Encoded(Start.AddMinutes(-45)));
         var game = new GameHost(settings, now: Start);
         Assert.Equal("15'", Face(game).Minutes);
@@ -74,7 +74,7 @@ public class MainMenuTests
     [Fact]
     public void A_watched_advert_opens_a_waiting_timed_puzzle_at_the_next_frame()
     {
-        var game = new GameHost(now: Start);
+        var game = new GameHost(ReturningPlayer.Settings(), now: Start);
         game.Clock.Advance(TimeSpan.FromMinutes(5));
         game.Host.Frames();
         game.Parts.MainMenu.Menu.OpenGameHour();
@@ -86,7 +86,7 @@ public class MainMenuTests
     [Fact]
     public void The_timed_button_starts_the_puzzle_only_once_the_wait_is_over_and_a_won_puzzle_starts_the_next_wait()
     {
-        var game = new GameHost(now: Start);
+        var game = new GameHost(ReturningPlayer.Settings(), now: Start);
         var menu = game.Parts.MainMenu;
         game.Host.Tap(menu.TimedButton.Object);
         Assert.True(menu.Panel.ActiveSelf); // not offered yet: the tap does nothing
@@ -108,14 +108,14 @@ public class MainMenuTests
     [Fact]
     public void With_every_theme_open_the_timed_puzzle_is_offered_at_once_and_no_wait_starts()
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetInt("themeopen_0", 1000);
         var game = new GameHost(settings, now: Start);
         Assert.Equal(new ClockFace(true, 1f, false, ""), Face(game));
         Assert.True(game.Parts.MainMenu.Menu.checkmenuopenllthemes(13, 13));
         Assert.False(game.Parts.MainMenu.Menu.checkmenuopenllthemes(12, 13));
 
-        var other = new GameHost(now: Start);
+        var other = new GameHost(ReturningPlayer.Settings(), now: Start);
         Assert.False(other.Parts.MainMenu.Menu.checkmenuopenllthemes(3, 13));
         Assert.Equal(new ClockFace(false, 0f, true, "60'"), Face(other)); // not all open: nothing changes
     }
@@ -124,6 +124,7 @@ public class MainMenuTests
     public void Sound_is_off_until_the_first_press_and_each_press_switches_it_and_its_markers()
     {
         var game = new GameHost();
+        game.Host.PressKey(Key.Escape); // out of whatever the first start opens over the main menu
         var menu = game.Parts.MainMenu;
         var settings = game.Parts.Settings;
         Assert.Equal(0f, game.Host.Audio.MasterVolume);
@@ -151,7 +152,7 @@ public class MainMenuTests
     [InlineData(1, false, true)]
     public void The_stored_sound_and_language_are_marked_from_the_start(int? lang, bool russian, bool english)
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         if (lang is { } l) settings.SetInt("lang", l);
         settings.SetInt("sound", 1);
         var game = new GameHost(settings);
@@ -167,7 +168,7 @@ public class MainMenuTests
     [Fact]
     public void The_experience_caption_counts_finished_puzzles_in_the_current_language()
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetInt("playedgame", 11);
         var game = new GameHost(settings);
         var menu = game.Parts.MainMenu;

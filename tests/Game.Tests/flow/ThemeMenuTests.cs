@@ -34,6 +34,7 @@ public class ThemeMenuTests
     public void A_fresh_install_shows_the_first_theme_open_and_animating_and_every_other_locked()
     {
         var game = new GameHost();
+        game.Host.PressKey(Key.Escape); // out of whatever the first start opens over the main menu
         var buttons = OpenFromMainMenu(game);
         var themes = Themes(game);
         Assert.Equal(themes.Count, buttons.Count);
@@ -63,7 +64,7 @@ public class ThemeMenuTests
     [MemberData(nameof(OpenIndices))]
     public void Each_theme_is_done_open_or_locked_by_the_stored_open_index(int open, int lang)
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetInt("lang", lang);
         settings.SetInt("themeopen_" + lang, open);
         settings.SetInt("theme_" + lang + "_0", 3);
@@ -93,7 +94,7 @@ public class ThemeMenuTests
     [Fact]
     public void Finishing_a_theme_opens_the_next_and_the_open_index_never_goes_back()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var menu = game.Parts.ThemeMenu.Menu;
         OpenFromMainMenu(game);
         var count = Themes(game).Count;
@@ -117,7 +118,7 @@ public class ThemeMenuTests
     [Fact]
     public void After_the_last_theme_every_button_is_done_with_its_progress_and_the_timed_puzzle_is_always_open()
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         var game = new GameHost(settings);
         var count = Themes(game).Count;
         var full = Themes(game)[2].GetCountGroups();
@@ -147,7 +148,7 @@ public class ThemeMenuTests
     [Fact]
     public void A_bar_grows_in_the_themes_hue_to_its_share_of_the_buttons_width()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var themes = Enumerable.Range(0, 10).Select(i => Theme($"T{i}", 10)).ToList();
         game.Settings.SetInt("themeopen_0", 9);
         game.Settings.SetInt("theme_0_1", 3);
@@ -170,7 +171,7 @@ public class ThemeMenuTests
     [Fact]
     public void A_theme_without_puzzles_keeps_the_empty_bar()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var buttons = Build(game, [Theme("EMPTY", 0), Theme("FULL", 3)]);
         game.Host.Advance(1f);
         Assert.Equal(button_theme.EmptyBarWidth, buttons[0].fill.Rect.Size.X, 0.01f);
@@ -189,7 +190,7 @@ public class ThemeMenuTests
     [InlineData(13, -1, 0f)] // all done, none replayed: stays where it was
     public void The_list_scrolls_the_theme_to_come_back_to_into_the_middle_within_bounds(int open, int replayed, float expected)
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         var themes = Enumerable.Range(0, 13).Select(i => Theme($"T{i}", 10)).ToList();
         game.Settings.SetInt("themeopen_0", open);
         for (var i = 0; i < open; i++) game.Settings.SetInt($"theme_0_{i}", 10);
@@ -206,7 +207,7 @@ public class ThemeMenuTests
     [Fact]
     public void A_short_list_stays_at_the_top()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         game.Settings.SetInt("themeopen_0", 4);
         Build(game, Enumerable.Range(0, 5).Select(i => Theme($"T{i}", 10)).ToList());
         Assert.Equal(0f, game.Parts.ThemeMenu.Content.Rect.AnchoredPosition.Y, 0.01f);
@@ -215,7 +216,7 @@ public class ThemeMenuTests
     [Fact]
     public void The_list_scrolls_with_the_mouse_wheel_and_by_dragging_and_stays_within_its_content()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         OpenFromMainMenu(game);
         var content = game.Parts.ThemeMenu.Content;
         var bottom = content.Rect.Size.Y - 1920;
@@ -244,7 +245,7 @@ public class ThemeMenuTests
     [Fact]
     public void Pressing_an_open_theme_closes_the_menu_and_names_it_and_a_locked_theme_does_nothing()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         game.Settings.SetInt("themeopen_0", 1);
         var chosen = new List<string>();
         menu_theme.menuThemeSelect += chosen.Add;
@@ -264,7 +265,7 @@ public class ThemeMenuTests
     [Fact]
     public void Opening_the_menu_again_rebuilds_it_with_one_button_per_theme()
     {
-        var game = new GameHost();
+        var game = new GameHost(ReturningPlayer.Settings());
         OpenFromMainMenu(game);
         game.Host.Tap(game.Parts.ThemeMenu.BackButton.Object);
         Assert.True(game.Parts.MainMenu.Panel.ActiveInHierarchy);
@@ -279,7 +280,7 @@ public class ThemeMenuTests
     [InlineData(1)]
     public void Every_theme_name_fits_its_button(int lang)
     {
-        var settings = new MemorySettings();
+        var settings = ReturningPlayer.Settings();
         settings.SetInt("lang", lang);
         settings.SetInt("themeopen_" + lang, 100);
         var game = new GameHost(settings);
