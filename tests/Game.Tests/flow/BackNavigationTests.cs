@@ -22,7 +22,7 @@ public class BackNavigationTests
         switch (stack)
         {
             case "definition over list over game":
-                game.ShowOnly(p.Game.Panel);
+                game.ShowOnly(p.Game.MenuButton.Object); // the game screen of a puzzle, its way back shown
                 p.Board.OpenMoreWords(["КОТ"]);
                 host.Frames();
                 host.Tap(p.ExtraWords.List.but_list[0].GetComponentsInChildren<Button>()[0].Object);
@@ -38,7 +38,7 @@ public class BackNavigationTests
                 levels = [p.ThemeMenu.Panel];
                 break;
             default:
-                game.ShowOnly(p.Game.Panel);
+                game.ShowOnly(p.Game.MenuButton.Object);
                 levels = [p.Game.Panel];
                 break;
         }
