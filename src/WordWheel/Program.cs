@@ -53,15 +53,20 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
             }, ReferenceSize);
-            if (options.SceneName == "check")
+            switch (options.SceneName)
             {
-                log.Info("showing the drawing check scene");
-                WindowCheckScene.Build(scene);
-            }
-            else
-            {
-                var parts = GameScene.Build(scene, soundsLater: true);
-                if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
+                case "check":
+                    log.Info("showing the drawing check scene");
+                    WindowCheckScene.Build(scene);
+                    break;
+                case "wheel":
+                    log.Info("showing the wheel of the first puzzle");
+                    WheelPreviewScene.Build(scene, soundsLater: true);
+                    break;
+                default:
+                    var parts = GameScene.Build(scene, soundsLater: true);
+                    if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
+                    break;
             }
             if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);

@@ -22,7 +22,7 @@ internal sealed class ProgramOptions
     /// <summary>Whether the size came from the command line; otherwise the window opens as it was left.</summary>
     public bool SizeGiven { get; private init; }
     public int Height { get; private init; } = 960;
-    /// <summary>Which scene to show: "game", or "check" for the window check's drawing test.</summary>
+    /// <summary>Which scene to show: "game", "check" for the window check's drawing test, or "wheel" for the game screen's wheel.</summary>
     public string SceneName { get; private init; } = "game";
     /// <summary>A panel of the game to open with sample texts at start, to look at it; null for none.</summary>
     public string? ShowPanel { get; private init; }
@@ -59,8 +59,8 @@ internal sealed class ProgramOptions
 
     private static readonly Option<string> SceneOption = new("--scene")
     {
-        Description = "show the drawing check scene",
-        HelpName = "check",
+        Description = "check: the drawing check scene; wheel: the game screen with the wheel of the first puzzle, to try it",
+        HelpName = "check|wheel",
         DefaultValueFactory = _ => "game",
     };
 
@@ -73,7 +73,7 @@ internal sealed class ProgramOptions
     /// <summary>Adds the game's options to the root command.</summary>
     public static void AddTo(RootCommand root)
     {
-        SceneOption.AcceptOnlyFromAmong("game", "check");
+        SceneOption.AcceptOnlyFromAmong("game", "check", "wheel");
         root.Add(DataDirOption);
         root.Add(FramesOption);
         root.Add(ScreenshotOption);

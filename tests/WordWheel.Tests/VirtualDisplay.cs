@@ -19,20 +19,23 @@ internal sealed class VirtualDisplay : IDisposable
             return;
         }
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("window tests need an X display or Xvfb (apt-get install xvfb)");
-        for (var n = 90 + Environment.ProcessId % 50; ; n++)
+        // Xvfb picks a free display number itself and writes it out once it is ready, so two tests starting
+        // at once never share a display.
+        _xvfb = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            Name = $":{n}";
-            _xvfb = Process.Start(new ProcessStartInfo(xvfb, [Name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _xvfb.ErrorDataReceived += (_, _) => { };
-            _xvfb.BeginErrorReadLine();
-            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
-            return;
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.BeginErrorReadLine();
+        var number = _xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out var n))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
         }
+        Name = $":{n}";
     }
 
     public string Name { get; } = "";

@@ -92,13 +92,16 @@ public sealed class WindowTests : IDisposable
                 window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
             }
             Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
-            Thread.Sleep(1000); // some frames drawn, also on a busy machine
+            // The scene is up once it has logged its start; the window may still be slow to follow on a busy machine.
+            Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
+            Thread.Sleep(1000);
             // The button sits at (540, 1180) of the 1080 × 1920 surface: (270, 370) in the 540 × 960 window.
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
             Thread.Sleep(150);
             XDoTool(display.Name, "mousedown", "1");
             Thread.Sleep(120);
             XDoTool(display.Name, "mouseup", "1");
+            Assert.True(LogShows("check scene: button tapped 1"), ReadLog(_folder));
             // The window is left somewhere else and smaller: the next start opens it there.
             XDoTool(display.Name, "windowsize", window, "400", "720");
             XDoTool(display.Name, "windowmove", window, "30", "40");

@@ -40,12 +40,25 @@ public static class GameScreen
         var board = ui.Node(panel, "Board", Place.BottomLeft(20, 1000, 1040, 600));
 
         var wheel = ui.Node(panel, "Wheel", Place.BottomLeft(193, 100, 693, 693));
-        var wave = ui.Circle(wheel, "Wave", Place.BottomLeft(0, 0, 693, 693), UiStyle.Backing).Object;
+        // The wheel stands in the panel's square; the wave, the disc and the lines follow the panel's size.
+        // The wave is a ring of light that leaves the disc's edge and fades at every change of the selection.
+        var wave = ui.Circle(wheel, "Wave", Place.Fill(), UiStyle.WheelWave.WithAlpha(0)).Object;
         var waveTween = wave.AddComponent<AnimateEffect>();
         waveTween.RunScale = true;
-        waveTween.ScaleTimer = 0.35f;
-        waveTween.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.5f, 1.04f, 0, 0), new Keyframe(1, 1, 0, 0));
-        ui.Circle(wheel, "Disc", Place.BottomLeft(0, 0, 693, 693), UiStyle.WheelDisc);
+        waveTween.ScaleFrom = 0.97f;
+        waveTween.ScaleTo = 1.12f;
+        waveTween.ScaleTimer = 0.45f;
+        waveTween.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 0, 0));
+        waveTween.RunAlpha = true;
+        waveTween.AlphaColorFrom = UiStyle.WheelWave.A;
+        waveTween.AlphaColorTo = 0f;
+        waveTween.AlphaTimer = 0.45f;
+        ui.Circle(wheel, "Disc", Place.Fill(), UiStyle.WheelDisc);
+        // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too. It gives
+        // way while a word is composed there.
+        ui.LocalText(wheel, "TypingHint", Place.Center(0, 0, 300, 200), "Буквы можно набирать на клавиатуре",
+            "You can also type the letters", UiStyle.HintSize, UiStyle.TextFaint, wrap: true).Object.AddComponent<TypingHint>();
+        // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
 
         var composed = ui.Node(panel, "ComposedWord", Place.Bottom(820, 200, 110));

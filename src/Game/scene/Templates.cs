@@ -37,13 +37,30 @@ public static class Templates
         var move = o.AddComponent<AnimateEffect>();
         move.MoveTimer = 0.35f;
         ui.Circle(o, "Base", Place.Fill(), UiStyle.Card);
+        // The selection disc pops out from the middle each time it is shown.
         var disc = ui.Circle(o, "Selected", Place.Fill(), Color4.White).Object;
+        var pop = disc.AddComponent<AnimateEffect>();
+        pop.AutoRunScale = true;
+        pop.ScaleFrom = 0.6f;
+        pop.ScaleTo = 1f;
+        pop.ScaleTimer = 0.12f;
         disc.SetActive(false);
         var fill = ui.Circle(o, "Filling", Place.Fill(), Color4.Clear).Object;
         fill.AddComponent<AnimateEffect>();
         fill.SetActive(false);
+        // The letter grows and shrinks with its cell, which the wheel sizes for the word's length.
         var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.LetterSize, UiStyle.TextDark, bold: true);
-        AddPulse(label.Object);
+        label.FitToRect = true;
+        label.FitHeight = UiStyle.WheelLetterShare;
+        var pulse = label.Object.AddComponent<AnimateEffect>();
+        pulse.RunScale = true;
+        pulse.MoveTimer = 0f;
+        pulse.ScaleTimer = 0.35f;
+        // The tween goes from ScaleFrom to ScaleTo along the curve, so a swell that ends where it began needs
+        // the two apart: a letter waiting its turn dips to 0.9, swells to 1.35 and settles on 1.
+        pulse.ScaleFrom = 0.9f;
+        pulse.ScaleTo = 1f;
+        pulse.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.35f, 4.5f, 0, 0), new Keyframe(1, 1, 0, 0));
         var cell = o.AddComponent<pref_cell>();
         cell.label = label;
         cell.backImage = disc;

@@ -17,6 +17,8 @@ public static class UiStyle
     public static readonly Color4 DialogCard = new(0.98f, 0.98f, 1f);
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
+    /// <summary>Hints that stay out of the way, such as the one in the wheel's middle.</summary>
+    public static readonly Color4 TextFaint = new(1f, 1f, 1f, 0.5f);
     public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
     public static readonly Color4 TextGrey = new(0.55f, 0.55f, 0.62f);
     public static readonly Color4 Accent = new(1f, 0.62f, 0.26f);
@@ -39,6 +41,8 @@ public static class UiStyle
     /// <summary>The flash over a star; it starts clear and is faded in and out by its tween.</summary>
     public static readonly Color4 Blink = new(1f, 1f, 1f, 0f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
+    /// <summary>The ring that leaves the wheel at every change of the selection, at its brightest.</summary>
+    public static readonly Color4 WheelWave = new(1f, 1f, 1f, 0.45f);
     public static readonly Color4 Box = Color4.White;
     public static readonly Color4 HiddenLetter = Color4.Black;
     /// <summary>The ring of the keyboard's focus.</summary>
@@ -57,6 +61,9 @@ public static class UiStyle
     public const float PopupTitleSize = 56f;
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
+    public const float HintSize = 38f;
+    /// <summary>A wheel letter's size as a share of its round cell's height.</summary>
+    public const float WheelLetterShare = 0.7f;
 
     // Corner radii.
     public const float PanelRadius = 56f;

@@ -76,7 +76,9 @@ public sealed class pref_cell : Component
         tween.MoveTo = ToCenter(moveto);
         tween.RunMove = true;
         tween.WaitDelayBeforeMove = delay;
-        tween.RunAnimation();
+        // A hidden cell cannot move (its sequences would not run): it is put at its place at once.
+        if (!IsActiveAndEnabled) Rect.AnchoredPosition = tween.MoveTo;
+        else tween.RunAnimation();
     }
 
     /// <summary>Ends a running move at once at its target.</summary>

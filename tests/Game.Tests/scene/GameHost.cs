@@ -9,10 +9,12 @@ namespace WordWheel.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameHost
 {
-    public GameHost(IStoredSettings? settings = null, int seed = 1, DateTime? now = null)
+    /// <param name="screenWidth">The surface's width in pixels; the height follows the 9 : 16 surface.</param>
+    public GameHost(IStoredSettings? settings = null, int seed = 1, DateTime? now = null, int screenWidth = 1080)
     {
         Clock = new ManualLocalClock(now ?? new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local));
-        Host = new HeadlessHost(settings ?? new MemorySettings(), FolderTextResources.NextToProgram(), new SystemRandomSource(seed), Clock);
+        Host = new HeadlessHost(settings ?? new MemorySettings(), FolderTextResources.NextToProgram(), new SystemRandomSource(seed), Clock,
+            screenWidth, screenWidth * 16 / 9);
         Parts = GameScene.Build(Host.Scene);
         // The first frame starts every component; the second runs the waits they began with.
         Host.Frames(2);
