@@ -69,6 +69,7 @@ internal static class Program
                     if (Game.Scenes.GameShowcase.Names.Contains(options.SceneName)) Game.Scenes.GameShowcase.Add(parts, options.SceneName);
                     if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
                         PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
+                    if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
                     break;
             }
             if (inMemory) ProgressNotice.Show(scene);

@@ -29,6 +29,8 @@ internal sealed class ProgramOptions
     /// played up to one moment and held there.
     /// </summary>
     public string SceneName { get; private init; } = "game";
+    /// <summary>A panel of the game to open with sample texts at start, to look at it; null for none.</summary>
+    public string? ShowPanel { get; private init; }
 
     private static readonly Option<string?> DataDirOption = new("--data-dir")
     {
@@ -69,6 +71,12 @@ internal sealed class ProgramOptions
         DefaultValueFactory = _ => "game",
     };
 
+    private static readonly Option<string?> ShowOption = new("--show")
+    {
+        Description = "open a panel of the game with its longest sample texts, to look at it",
+        HelpName = "PANEL",
+    };
+
     /// <summary>Adds the game's options to the root command.</summary>
     public static void AddTo(RootCommand root)
     {
@@ -78,6 +86,8 @@ internal sealed class ProgramOptions
         root.Add(ScreenshotOption);
         root.Add(SizeOption);
         root.Add(SceneOption);
+        ShowOption.AcceptOnlyFromAmong(Game.Scenes.PanelPreview.Names);
+        root.Add(ShowOption);
     }
 
     /// <summary>The options of a parse without errors.</summary>
@@ -95,6 +105,7 @@ internal sealed class ProgramOptions
             Width = size?.Width ?? 540,
             Height = size?.Height ?? 960,
             SceneName = parse.GetValue(SceneOption) ?? "game",
+            ShowPanel = parse.GetValue(ShowOption),
         };
     }
 

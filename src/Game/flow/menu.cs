@@ -1,55 +1,170 @@
+using System.Globalization;
 using WordWheel.Engine;
+using WordWheel.Game.Board;
 
 namespace WordWheel.Game.Flow;
 
 /// <summary>
 /// The main menu: the player's experience, the sound switch, the language markers and the clock of the
-/// timed puzzle, whose button opens once the waiting time since the last won timed puzzle has run out.
+/// timed puzzle. The puzzle's button opens once <see cref="currentminutes"/> have passed since the start of
+/// the waiting time (stored under "sysString"), and stays open for good once every theme is open.
+/// Until the board first passes the theme counts (<see cref="checkmenuopenllthemes"/>) the clock stands still.
 /// </summary>
 public sealed class menu : Component
 {
     /// <summary>The timed puzzle's button.</summary>
     public SceneObject but_gameofday = null!;
-    /// <summary>The clock face, filled from 0 to 1 while the player waits.</summary>
+    /// <summary>The clock face: a picture filled from 0 to 1 while the player waits.</summary>
     public SceneObject watchtimer = null!;
     /// <summary>Minutes left, shown while waiting.</summary>
     public Label textmin = null!;
+    /// <summary>Shown while sound is on.</summary>
     public SceneObject butimagemuson = null!;
+    /// <summary>Marks Russian as the chosen language.</summary>
     public SceneObject butimagelangselru = null!;
+    /// <summary>Marks English as the chosen language.</summary>
     public SceneObject butimagelangselen = null!;
-    /// <summary>The experience caption.</summary>
+    /// <summary>The experience caption; carries an <see cref="autosizeundertext"/>.</summary>
     public SceneObject count_played = null!;
+    private DateTime oldDate;
+    private DateTime currentDate;
     /// <summary>Length of the waiting time in minutes.</summary>
     public int currentminutes = 60;
+    private int totalthemes;
+    private int currentthemes;
+    private bool isactivegame;
 
-    /// <summary>Adds one to the puzzles completed and shows it.</summary>
-    public void incrcountplayed()
+    private string _shownMinutes = "";
+
+    private bool AllThemesOpen => currentthemes >= totalthemes;
+
+    protected override void Start()
     {
-        Scene.Settings.SetInt("playedgame", Scene.Settings.GetInt("playedgame", 0) + 1);
+        SetSound(Scene.Settings.GetInt("sound", 0) == 1);
+        setLangButton(Scene.Settings.GetInt("lang", 0));
+        GameController.GlobalChangeLang += GlobalChangeLang;
+
+        isactivegame = false;
+        oldDate = Scene.Clock.Now;
+        Pressable(false);
+        var s = Scene.Settings.GetString("sysString", "");
+        if (s.Length > 0)
+        {
+            if (DateTimeText.TryParseInt64(s) is { } stored) oldDate = stored;
+            else
+            {
+                // A damaged clock starts a fresh wait rather than opening the timed puzzle or never opening it.
+                Scene.Log.Warning($"stored start of the timed puzzle's wait \"{s}\" is not a date; the wait starts now");
+                StoreDate(oldDate);
+            }
+        }
+        else
+        {
+            StoreDate(oldDate);
+        }
     }
 
-    /// <summary>A timed puzzle was won: the next waiting time starts now.</summary>
-    public void ActionButGameOfDay()
+    protected override void OnShown() => SetTextCountPlayed(Scene.Settings.GetInt("playedgame", 0));
+
+    // The listener stays for the life of the menu; a menu that is gone must not write to its caption.
+    protected override void OnDestroyed() => GameController.GlobalChangeLang = (GameController.GlobalChangeLang - GlobalChangeLang) ?? (() => { });
+
+    /// <summary>The clock: fills towards 1 while waiting and opens the button once the wait has run out.</summary>
+    protected override void Update()
     {
+        if (AllThemesOpen || isactivegame) return;
+        currentDate = Scene.Clock.Now;
+        var m = DateTimeText.MinutesBetween(oldDate, currentDate);
+        if (m > currentminutes)
+        {
+            isactivegame = true;
+            Pressable(true);
+            textmin.Object.SetActive(false);
+            SetClock(1f);
+            return;
+        }
+        textmin.Object.SetActive(true);
+        Pressable(false);
+        SetClock((float)(m / currentminutes));
+        var text = (currentminutes - (long)Math.Truncate(m)).ToString(CultureInfo.InvariantCulture) + "'";
+        if (text != _shownMinutes) textmin.Text = _shownMinutes = text;
     }
 
-    /// <summary>Takes the open-theme index and the theme count; true when every theme is open.</summary>
-    public bool checkmenuopenllthemes(int _currentthemes, int _totalthemes) => _currentthemes >= _totalthemes;
+    /// <summary>The language changed: the experience caption is written again in it.</summary>
+    public void GlobalChangeLang() => SetTextCountPlayed(Scene.Settings.GetInt("playedgame", 0));
 
-    /// <summary>Marks the chosen language's button.</summary>
+    /// <summary>Switches sound on or off, keeps the choice under "sound" and sets the master volume.</summary>
+    public void ActionButSound()
+    {
+        var on = Scene.Settings.GetInt("sound", 0) == 0;
+        Scene.Settings.SetInt("sound", on ? 1 : 0);
+        SetSound(on);
+    }
+
+    /// <summary>Marks the chosen language's button: 0 Russian, 1 English; any other value marks neither.</summary>
     public void setLangButton(int lg)
     {
         butimagelangselru.SetActive(lg == 0);
         butimagelangselen.SetActive(lg == 1);
     }
 
-    /// <summary>Moves the start of the waiting time two hours back.</summary>
-    public void OpenGameHour()
+    /// <summary>Adds one to the puzzles completed ("playedgame") and shows it.</summary>
+    public void incrcountplayed()
     {
+        var played = Scene.Settings.GetInt("playedgame", 0) + 1;
+        Scene.Settings.SetInt("playedgame", played);
+        SetTextCountPlayed(played);
     }
 
-    /// <summary>Switches sound on or off.</summary>
-    public void ActionButSound()
+    /// <summary>Shows "Опыт: n" or "Exp: n" in the experience caption.</summary>
+    public void SetTextCountPlayed(int str) =>
+        Part<autosizeundertext>(count_played).setLabel(Localization.localization(["Опыт: ", "Exp: "]) + str.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Takes the open-theme index and the theme count; true when every theme is open, and then the timed
+    /// puzzle's button opens for good with a full clock. Otherwise nothing else changes.
+    /// </summary>
+    public bool checkmenuopenllthemes(int _currentthemes, int _totalthemes)
     {
+        totalthemes = _totalthemes;
+        currentthemes = _currentthemes;
+        if (currentthemes < totalthemes) return false;
+        Pressable(true);
+        SetClock(1f);
+        textmin.Object.SetActive(false);
+        return true;
     }
+
+    /// <summary>A timed puzzle was won: the next waiting time starts now, unless every theme is open.</summary>
+    public void ActionButGameOfDay()
+    {
+        if (AllThemesOpen) return;
+        isactivegame = false;
+        textmin.Object.SetActive(true);
+        Pressable(false);
+        oldDate = Scene.Clock.Now;
+        StoreDate(oldDate);
+    }
+
+    /// <summary>Moves the start of the waiting time two hours back: with the usual wait the timed puzzle opens at the next frame.</summary>
+    public void OpenGameHour()
+    {
+        oldDate = oldDate.AddHours(-2);
+        StoreDate(oldDate);
+    }
+
+    private void SetSound(bool on)
+    {
+        butimagemuson.SetActive(on);
+        Scene.Audio.MasterVolume = on ? 1f : 0f;
+    }
+
+    private void Pressable(bool on) => Part<Button>(but_gameofday).Interactable = on;
+
+    private void SetClock(float filled) => Part<Picture>(watchtimer).FillAmount = filled;
+
+    private void StoreDate(DateTime date) => Scene.Settings.SetString("sysString", DateTimeText.ToInt64(date).ToString(CultureInfo.InvariantCulture));
+
+    private static T Part<T>(SceneObject on) where T : class =>
+        on.GetComponent<T>() ?? throw new InvalidOperationException($"{on} has no {typeof(T).Name}");
 }

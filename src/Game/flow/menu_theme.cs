@@ -1,17 +1,21 @@
+using System.Globalization;
+using System.Numerics;
 using WordWheel.Engine;
+using WordWheel.Game.Effects;
 using WordWheel.Game.Words;
 
 namespace WordWheel.Game.Flow;
 
 /// <summary>
-/// The theme menu: one button per theme of the current language with its progress; themes after the first
-/// unfinished one are locked. Rebuilt from the stored progress every time it opens.
+/// The theme menu: one button per theme of the current language with its progress. With o the stored
+/// "themeopen_" + <see cref="lang"/>, theme i is done when i &lt; o, open when i = o and locked when
+/// i &gt; o. The menu is rebuilt from the stored progress every time it opens and keeps none of its own.
 /// </summary>
 public sealed class menu_theme : Component
 {
     /// <summary>The scrolling content that holds the theme buttons.</summary>
     public SceneObject scrollcontent = null!;
-    /// <summary>Template of a theme button.</summary>
+    /// <summary>Template of a theme button; placed by its top-left corner.</summary>
     public button_theme pref_buttontheme = null!;
     /// <summary>Language index of the stored keys; set before each build.</summary>
     public int lang;
@@ -21,22 +25,79 @@ public sealed class menu_theme : Component
     /// <summary>Raised with the chosen theme's index in decimal. Never empty of handlers.</summary>
     public static Action<string> menuThemeSelect = _ => { };
 
-    /// <summary>Builds the buttons for the themes, scrolled so that the open theme is in the middle.</summary>
+    /// <summary>Space above the first button, for the title: the buttons start this far below the content's top.</summary>
+    public const float TopSpace = 170f;
+    /// <summary>Space above and below the buttons together.</summary>
+    public const float EndSpace = 370f;
+
+    /// <summary>The buttons of the last build, in theme order.</summary>
+    public IReadOnlyList<SceneObject> Buttons => but_list;
+
+    /// <summary>
+    /// Builds the buttons for the themes and scrolls the content so that the open theme (or, once all are
+    /// done, a done theme being replayed) stands in the middle of <paramref name="screensize"/>, never
+    /// beyond the top or the bottom of the content.
+    /// </summary>
     public void makeMenuTheme(List<Theme> _themes, RectF screensize)
     {
         themes = _themes;
         foreach (var b in but_list) b.Destroy();
         but_list = new List<SceneObject>();
+
+        var h = pref_buttontheme.Rect.Size.Y;
+        pref_buttontheme.Rect.SetSize(new Vector2(screensize.Width, h));
+        var open = Scene.Settings.GetInt("themeopen_" + lang, 0);
+        var start = scrollcontent.Rect.AnchoredPosition;
+        var target = start.Y;
+        var count = themes.Count;
+
+        for (var i = 0; i < count; i++)
+        {
+            var now = Scene.Settings.GetInt("theme_" + lang + "_" + i, 0);
+            var full = themes[i].GetCountGroups();
+            var button = Scene.Instantiate(pref_buttontheme, scrollcontent);
+            button.Rect.AnchoredPosition = new Vector2(0, -h * i - TopSpace);
+            but_list.Add(button.Object);
+
+            var color = Color4.FromHsv((360f / count * i + 10f) / 360f, 1f, 1f);
+            var centre = h * 0.5f + h * i + TopSpace;
+            if (i > open)
+            {
+                button.lockbut();
+            }
+            else if (i == open)
+            {
+                button.unlockbut();
+                target = centre;
+            }
+            else
+            {
+                button.checkbut();
+                // A done theme being played again (two or more puzzles left) is the one to come back to.
+                if (now < full - 1) target = centre;
+            }
+            button.setFill(themes[i].NameTheme, now, full, color);
+            var index = i.ToString(CultureInfo.InvariantCulture);
+            Part<Button>(button.Object).OnTap.Add(() => buttonClick(index));
+        }
+
+        var height = h * count + EndSpace;
+        scrollcontent.Rect.SetSize(new Vector2(scrollcontent.Rect.Size.X, height));
+        // Within bounds: never past the bottom of the content, and never above its top, also when the
+        // content is shorter than the screen (taking the bottom bound alone would push it down then).
+        var y = Math.Max(0f, Math.Min(target - 0.5f * screensize.Height, height - screensize.Height));
+        scrollcontent.Rect.AnchoredPosition = new Vector2(start.X, y);
     }
 
-    /// <summary>A theme button was pressed.</summary>
+    /// <summary>A theme button was pressed: the menu closes and <see cref="menuThemeSelect"/> is raised with the index.</summary>
     public void buttonClick(string index)
     {
         Object.SetActive(false);
+        AudioController.obj?.PlayButton();
         menuThemeSelect(index);
     }
 
-    /// <summary>Raises the open-theme index to <paramref name="indexopen"/>; true when that was past the last theme.</summary>
+    /// <summary>Raises the open-theme index to <paramref name="indexopen"/> (it never goes down); true when that is past the last theme.</summary>
     public bool CheckOpenTheme(int indexopen)
     {
         var key = "themeopen_" + lang;
@@ -46,4 +107,7 @@ public sealed class menu_theme : Component
 
     /// <summary>True when every theme is open.</summary>
     public bool CheckOpenAllThemes() => Scene.Settings.GetInt("themeopen_" + lang, 0) >= themes.Count;
+
+    private static T Part<T>(SceneObject on) where T : class =>
+        on.GetComponent<T>() ?? throw new InvalidOperationException($"{on} has no {typeof(T).Name}");
 }

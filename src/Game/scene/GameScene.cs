@@ -211,33 +211,53 @@ public static class GameScene
         help.HandImage = p.Templates.Hand;
     }
 
-    /// <summary>Binds the player's controls to the operations they invoke.</summary>
+    /// <summary>Binds the player's controls to the operations they invoke, and Esc to the way back from each panel.</summary>
     private static void Bind(GameSceneParts p)
     {
         var controller = p.Services.Controller;
         var board = p.Board;
         var menu = p.MainMenu;
+        var settings = p.Settings;
+        static void Click() => AudioController.obj?.PlayButton();
+        // Sound is switched before the click, so turning it on is heard and turning it off is not.
+        void SwitchSound()
+        {
+            menu.Menu.ActionButSound();
+            settings.Markers.Refresh();
+            Click();
+        }
+        void ChangeLanguage(int lang)
+        {
+            Click();
+            controller.changelang(lang);
+        }
 
         menu.PlayButton.OnTap.Add(() =>
         {
-            AudioController.obj?.PlayButton();
+            Click();
             menu.Panel.SetActive(false);
             board.OpenThemeMenu();
         });
         menu.TimedButton.OnTap.Add(() =>
         {
+            Click();
             menu.Panel.SetActive(false);
             controller.NewGameDay();
         });
-        menu.SoundButton.OnTap.Add(menu.Menu.ActionButSound);
-        menu.RussianButton.OnTap.Add(() => controller.changelang(0));
-        menu.EnglishButton.OnTap.Add(() => controller.changelang(1));
-        menu.SettingsButton.OnTap.Add(() => p.Settings.Panel.SetActive(true));
-
-        p.ThemeMenu.BackButton.OnTap.Add(() =>
+        menu.SoundButton.OnTap.Add(SwitchSound);
+        menu.RussianButton.OnTap.Add(() => ChangeLanguage(0));
+        menu.EnglishButton.OnTap.Add(() => ChangeLanguage(1));
+        menu.SettingsButton.OnTap.Add(() =>
         {
-            AudioController.obj?.PlayButton();
-            p.ThemeMenu.Panel.SetActive(false);
+            Click();
+            settings.Panel.SetActive(true);
+        });
+
+        var themeMenu = p.ThemeMenu;
+        themeMenu.BackButton.OnTap.Add(() =>
+        {
+            Click();
+            themeMenu.Panel.SetActive(false);
             menu.Panel.SetActive(true);
         });
 
@@ -247,51 +267,83 @@ public static class GameScene
         g.ShuffleButton.OnTap.Add(controller.ActionButShuffle);
         g.MenuButton.OnTap.Add(() =>
         {
-            AudioController.obj?.PlayButton();
+            Click();
             board.gamefieldactive(false);
             board.OpenMenuFocus();
         });
 
         var extra = p.ExtraWords;
         extra.InfoButton.OnTap.Add(controller.ActionMoreInfoMoreWord);
-        extra.ListCloseButton.OnTap.Add(() => extra.ListPanel.SetActive(false));
-        extra.DefinitionCloseButton.OnTap.Add(() => extra.DefinitionPanel.SetActive(false));
-        extra.InfoCloseButton.OnTap.Add(() => extra.InfoPanel.SetActive(false));
+        extra.ListCloseButton.OnTap.Add(() => Close(extra.ListPanel));
+        extra.DefinitionCloseButton.OnTap.Add(() => Close(extra.DefinitionPanel));
+        extra.InfoCloseButton.OnTap.Add(() => Close(extra.InfoPanel));
 
         var popups = p.Popups;
         popups.ResultButton.OnTap.Add(() =>
         {
+            Click();
             popups.ResultPanel.SetActive(false);
             controller.ActionForButAlert();
         });
         popups.NextButton.OnTap.Add(() =>
         {
+            Click();
             popups.NextPanel.SetActive(false);
             controller.NextThemeNewGame();
         });
         popups.NextMenuButton.OnTap.Add(() =>
         {
+            Click();
             popups.NextPanel.SetActive(false);
             board.OpenThemeMenu();
         });
         popups.AdvertOfferWatchButton.OnTap.Add(() =>
         {
+            Click();
             popups.AdvertOfferPanel.SetActive(false);
             controller.ActionAdsTipsMovie();
         });
-        popups.AdvertOfferCloseButton.OnTap.Add(() => popups.AdvertOfferPanel.SetActive(false));
+        popups.AdvertOfferCloseButton.OnTap.Add(() => Close(popups.AdvertOfferPanel));
 
-        var settings = p.Settings;
-        settings.RussianButton.OnTap.Add(() => controller.changelang(0));
-        settings.EnglishButton.OnTap.Add(() => controller.changelang(1));
-        settings.SoundButton.OnTap.Add(menu.Menu.ActionButSound);
-        settings.DeleteSavedButton.OnTap.Add(() => settings.ConfirmPanel.SetActive(true));
+        settings.RussianButton.OnTap.Add(() => ChangeLanguage(0));
+        settings.EnglishButton.OnTap.Add(() => ChangeLanguage(1));
+        settings.SoundButton.OnTap.Add(SwitchSound);
+        settings.DeleteSavedButton.OnTap.Add(() =>
+        {
+            Click();
+            settings.ConfirmPanel.SetActive(true);
+        });
         settings.ConfirmYesButton.OnTap.Add(() =>
         {
+            Click();
             settings.ConfirmPanel.SetActive(false);
             controller.DeleteSavedGame();
         });
-        settings.ConfirmNoButton.OnTap.Add(() => settings.ConfirmPanel.SetActive(false));
-        settings.CloseButton.OnTap.Add(() => settings.Panel.SetActive(false));
+        settings.ConfirmNoButton.OnTap.Add(() => Close(settings.ConfirmPanel));
+        settings.CloseButton.OnTap.Add(() => Close(settings.Panel));
+
+        // Topmost first: a dialog over a panel is closed before the panel, the game screen last.
+        var esc = p.Services.Object.AddComponent<EscapeBack>();
+        (SceneObject Panel, Button Back)[] levels =
+        [
+            (settings.ConfirmPanel, settings.ConfirmNoButton),
+            (settings.Panel, settings.CloseButton),
+            (popups.AdvertOfferPanel, popups.AdvertOfferCloseButton),
+            (extra.DefinitionPanel, extra.DefinitionCloseButton),
+            (extra.InfoPanel, extra.InfoCloseButton),
+            (extra.ListPanel, extra.ListCloseButton),
+            (popups.NextPanel, popups.NextMenuButton),
+            (popups.ResultPanel, popups.ResultButton),
+            (themeMenu.Panel, themeMenu.BackButton),
+            (g.Panel, g.MenuButton),
+        ];
+        esc.panels = levels.Select(l => l.Panel).ToArray();
+        esc.backbuttons = levels.Select(l => l.Back).ToArray();
+
+        static void Close(SceneObject panel)
+        {
+            Click();
+            panel.SetActive(false);
+        }
     }
 }

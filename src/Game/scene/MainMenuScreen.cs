@@ -13,6 +13,7 @@ public sealed record MainMenuParts(
     Button TimedButton,
     Picture Clock,
     Label ClockMinutes,
+    SceneObject ClockReady,
     Button SoundButton,
     SceneObject SoundOnMark,
     Button RussianButton,
@@ -38,28 +39,37 @@ public static class MainMenuScreen
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;
 
-        var play = ui.CaptionButton(panel, "PlayButton", Place.Center(0, 80, 640, 170), UiStyle.Card, "Играть", "Play", UiStyle.TextDark,
+        ui.Picture(panel, "Backing", Place.Center(0, -35, 760, 560), UiStyle.Backing, catchesTaps: false);
+        var play = ui.CaptionButton(panel, "PlayButton", Place.Center(0, 110, 640, 170), UiStyle.Card, "Играть", "Play", UiStyle.TextDark,
             size: UiStyle.HeadingSize);
 
-        var timed = ui.Button(panel, "TimedButton", Place.Center(0, -150, 640, 170), UiStyle.BackingStrong);
-        ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 60, 0, 400, 100), "Игра часа", "Hourly game",
+        var timed = ui.Button(panel, "TimedButton", Place.Center(0, -160, 640, 190), UiStyle.BackingStrong);
+        ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 50, 0, 420, 150), "Игра часа", "Hourly game",
             UiStyle.BodySize, UiStyle.Text, HorizontalAlign.Left, bold: true);
-        var clockFace = ui.Node(timed.Object, "Clock", Place.Corner(new Vector2(1, 0.5f), -40, 0, 120, 120));
+        var clockFace = ui.Node(timed.Object, "Clock", Place.Corner(new Vector2(1, 0.5f), -30, 0, 140, 140));
         ui.Circle(clockFace, "Face", Place.Fill(), UiStyle.Backing);
         var clock = ui.Circle(clockFace, "Fill", Place.Fill(), UiStyle.AccentSoft);
         clock.Fill = FillMethod.Radial360;
+        ui.Circle(clockFace, "Dial", Place.Fill(16), UiStyle.ClockDial);
         var minutes = ui.Text(clockFace, "Minutes", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text, bold: true);
+        var ready = clockFace.AddComponent<ReadyMark>();
+        ready.caption = minutes.Object;
+        ready.mark = Icons.Play(ui, clockFace, UiStyle.AccentSoft, 0.8f);
+        ready.mark.SetActive(false);
 
-        var sound = ui.Button(panel, "SoundButton", Place.Bottom(220, 150, 150, -260), UiStyle.BackingStrong, radius: 75, shape: PictureShape.Circle);
-        ui.LocalText(sound.Object, "Caption", Place.Fill(), "♪", "♪", UiStyle.HeadingSize, UiStyle.TextSoft, bold: true);
-        var soundOn = ui.Circle(sound.Object, "On", Place.Fill(10), UiStyle.Accent);
-        ui.Text(soundOn.Object, "Caption", Place.Fill(), "♪", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        // The bottom row on one backing: sound, the two languages, settings.
+        ui.Picture(panel, "RowBacking", Place.Bottom(200, 860, 190), UiStyle.Backing, radius: 95, catchesTaps: false);
+        var sound = RoundButton(ui, panel, "SoundButton", -310);
+        Icons.Note(ui, sound.Object, UiStyle.TextSoft, 0.9f);
+        Icons.Slash(ui, sound.Object, UiStyle.TextSoft, 0.9f);
+        var soundOn = ui.Circle(sound.Object, "On", Place.Fill(8), UiStyle.Accent);
+        Icons.Note(ui, soundOn.Object, UiStyle.Text, 0.9f);
 
-        var russian = LanguageButton(ui, panel, "RussianButton", "РУС", 0, out var russianMark);
-        var english = LanguageButton(ui, panel, "EnglishButton", "ENG", 180, out var englishMark);
+        var russian = LanguageButton(ui, panel, "RussianButton", "РУС", -95, out var russianMark);
+        var english = LanguageButton(ui, panel, "EnglishButton", "ENG", 95, out var englishMark);
 
-        var settings = ui.Button(panel, "SettingsButton", Place.Bottom(220, 150, 150, 360), UiStyle.BackingStrong, radius: 75, shape: PictureShape.Circle);
-        ui.Text(settings.Object, "Caption", Place.Fill(), "⚙", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        var settings = RoundButton(ui, panel, "SettingsButton", 310);
+        Icons.Sliders(ui, settings.Object, UiStyle.TextSoft, UiStyle.Text, 0.9f);
 
         var m = panel.AddComponent<menu>();
         m.but_gameofday = timed.Object;
@@ -70,15 +80,20 @@ public static class MainMenuScreen
         m.butimagelangselen = englishMark;
         m.count_played = experience;
 
-        return new MainMenuParts(panel, m, play, timed, clock, minutes, sound, soundOn.Object, russian, russianMark, english, englishMark,
+        return new MainMenuParts(panel, m, play, timed, clock, minutes, ready.mark, sound, soundOn.Object, russian, russianMark, english, englishMark,
             settings, caption);
     }
 
+    private static Button RoundButton(UiBuilder ui, SceneObject panel, string name, float x) =>
+        ui.Button(panel, name, Place.Bottom(220, 150, 150, x), UiStyle.BackingStrong, radius: 75, shape: PictureShape.Circle);
+
     private static Button LanguageButton(UiBuilder ui, SceneObject panel, string name, string caption, float x, out SceneObject mark)
     {
-        var b = ui.Button(panel, name, Place.Bottom(220, 160, 150, x - 90), UiStyle.BackingStrong);
+        var b = ui.Button(panel, name, Place.Bottom(220, 170, 150, x), UiStyle.BackingStrong);
+        // White on the button; the marker, drawn over it, carries its own dark caption.
+        ui.Text(b.Object, "Caption", Place.Fill(), caption, UiStyle.SmallSize, UiStyle.Text, bold: true);
         mark = ui.Picture(b.Object, "Chosen", Place.Fill(), UiStyle.Card, catchesTaps: false).Object;
-        ui.Text(b.Object, "Caption", Place.Fill(), caption, UiStyle.SmallSize, UiStyle.TextDark, bold: true);
+        ui.Text(mark, "Caption", Place.Fill(), caption, UiStyle.SmallSize, UiStyle.TextDark, bold: true);
         return b;
     }
 }

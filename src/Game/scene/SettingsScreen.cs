@@ -1,10 +1,13 @@
+using System.Numerics;
 using WordWheel.Engine;
+using WordWheel.Game.Flow;
 
 namespace WordWheel.Game.Scenes;
 
 /// <summary>What the settings panel is made of.</summary>
 public sealed record SettingsParts(
     SceneObject Panel,
+    SettingsMarkers Markers,
     Button RussianButton,
     SceneObject RussianMark,
     Button EnglishButton,
@@ -22,36 +25,47 @@ public static class SettingsScreen
 {
     public static SettingsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "Settings", 900, 1200, out var card);
-        ui.LocalText(card, "Title", Place.Top(60, 700, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
+        var panel = ui.Dialog(parent, "Settings", 900, 1200, out var card, UiStyle.DialogCard);
+        Appear.PopIn(card);
+        ui.LocalText(card, "Title", Place.Top(60, 640, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "LanguageCaption", Place.Top(220, 780, 70), "Язык", "Language", UiStyle.BodySize, UiStyle.TextGrey);
         var russian = Choice(ui, card, "RussianButton", "Русский", -200, 310, out var russianMark);
         var english = Choice(ui, card, "EnglishButton", "English", 200, 310, out var englishMark);
-        ui.LocalText(card, "SoundCaption", Place.Top(520, 780, 70), "Звук", "Sound", UiStyle.BodySize, UiStyle.TextGrey);
-        var sound = ui.Button(card, "SoundButton", Place.Top(610, 360, 130), new Color4(0, 0, 0, 0.06f));
-        var soundOn = ui.Picture(sound.Object, "On", Place.Fill(), UiStyle.Accent, catchesTaps: false).Object;
-        ui.LocalText(sound.Object, "Caption", Place.Fill(), "Вкл / выкл", "On / off", UiStyle.BodySize, UiStyle.TextDark, bold: true);
-        ui.LocalText(card, "KeyboardHint", Place.Top(780, 780, 120), "Слова можно набирать и на клавиатуре", "You can also type words on the keyboard",
-            UiStyle.SmallSize, UiStyle.TextGrey, wrap: true);
-        var delete = ui.CaptionButton(card, "DeleteSavedButton", Place.Bottom(60, 640, 130), new Color4(0, 0, 0, 0.06f), "Удалить сохранённые игры",
+
+        ui.LocalText(card, "SoundCaption", Place.Top(540, 400, 100, -170), "Звук", "Sound", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
+        var sound = ui.Button(card, "SoundButton", Place.Top(540, 200, 100, 200), UiStyle.CardButton, radius: 50);
+        ui.Circle(sound.Object, "Knob", Place.Corner(new Vector2(0, 0.5f), 10, 0, 80, 80), Color4.White);
+        var soundOn = ui.Picture(sound.Object, "On", Place.Fill(), UiStyle.Accent, radius: 50, catchesTaps: false).Object;
+        ui.Circle(soundOn, "Knob", Place.Corner(new Vector2(1, 0.5f), -10, 0, 80, 80), Color4.White);
+
+        ui.LocalText(card, "KeyboardHint", Place.Top(720, 780, 160), "Слова можно набирать и на клавиатуре. Esc — назад.",
+            "You can also type words on the keyboard. Esc goes back.", UiStyle.SmallSize, UiStyle.TextGrey, wrap: true);
+        var delete = ui.CaptionButton(card, "DeleteSavedButton", Place.Bottom(60, 640, 130), UiStyle.CardButton, "Удалить сохранённые игры",
             "Delete saved puzzles", UiStyle.Danger, size: UiStyle.SmallSize);
         var close = ExtraWordsScreen.CloseButton(ui, card, dark: true);
 
-        var confirm = ui.Dialog(panel, "Confirm", 800, 600, out var confirmCard);
-        ui.LocalText(confirmCard, "Question", Place.Top(60, 700, 260), "Удалить все начатые головоломки этого языка?",
+        var confirm = ui.Dialog(panel, "Confirm", 800, 600, out var confirmCard, UiStyle.DialogCard);
+        Appear.PopIn(confirmCard);
+        ui.LocalText(confirmCard, "Question", Place.Top(70, 700, 260), "Удалить все начатые головоломки этого языка?",
             "Delete every unfinished puzzle of this language?", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         var yes = ui.CaptionButton(confirmCard, "YesButton", Place.Bottom(60, 320, 130, -180), UiStyle.Danger, "Удалить", "Delete", UiStyle.Text);
-        var no = ui.CaptionButton(confirmCard, "NoButton", Place.Bottom(60, 320, 130, 180), new Color4(0, 0, 0, 0.06f), "Отмена", "Cancel", UiStyle.TextDark);
+        var no = ui.CaptionButton(confirmCard, "NoButton", Place.Bottom(60, 320, 130, 180), UiStyle.CardButton, "Отмена", "Cancel", UiStyle.TextDark);
         confirm.SetActive(false);
 
-        return new SettingsParts(panel, russian, russianMark, english, englishMark, sound, soundOn, delete, confirm, yes, no, close);
+        var markers = panel.AddComponent<SettingsMarkers>();
+        markers.russian = russianMark;
+        markers.english = englishMark;
+        markers.soundon = soundOn;
+
+        return new SettingsParts(panel, markers, russian, russianMark, english, englishMark, sound, soundOn, delete, confirm, yes, no, close);
     }
 
     private static Button Choice(UiBuilder ui, SceneObject card, string name, string caption, float x, float fromTop, out SceneObject mark)
     {
-        var b = ui.Button(card, name, Place.Top(fromTop, 360, 130, x), new Color4(0, 0, 0, 0.06f));
-        mark = ui.Picture(b.Object, "Chosen", Place.Fill(), UiStyle.Accent, catchesTaps: false).Object;
+        var b = ui.Button(card, name, Place.Top(fromTop, 360, 130, x), UiStyle.CardButton);
         ui.Text(b.Object, "Caption", Place.Fill(), caption, UiStyle.BodySize, UiStyle.TextDark, bold: true);
+        mark = ui.Picture(b.Object, "Chosen", Place.Fill(), UiStyle.Accent, catchesTaps: false).Object;
+        ui.Text(mark, "Caption", Place.Fill(), caption, UiStyle.BodySize, UiStyle.Text, bold: true);
         return b;
     }
 }

@@ -126,28 +126,45 @@ public static class Templates
         return line;
     }
 
-    /// <summary>One theme of the theme menu: a card with the name, the progress caption and bar, and a state icon.</summary>
+    /// <summary>
+    /// One theme of the theme menu: a card with the name, the progress caption and bar, and a state icon.
+    /// The bar object grows to the button's width and more (full progress is the width plus the empty
+    /// bar), so the coloured bar it carries takes the same fraction of the track instead.
+    /// </summary>
     private static button_theme ThemeButton(UiBuilder ui, SceneObject root)
     {
-        var o = ui.Node(root, "ThemeButton", Place.Corner(new Vector2(0, 1), 0, 0, 1080, 230));
-        ui.Picture(o, "Card", Place.Fill(18), UiStyle.Card).Object.AddComponent<Button>();
-        var label = ui.Text(o, "Name", Place.Corner(new Vector2(0, 1), 70, -40, 700, 80), "", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left, bold: true);
-        var count = ui.Text(o, "Count", Place.Corner(new Vector2(0, 1), 70, -125, 400, 60), "", UiStyle.SmallSize, UiStyle.TextDark, HorizontalAlign.Left);
-        ui.Picture(o, "Track", Place.Corner(new Vector2(0, 0), 40, 40, 1000, 24), new Color4(0, 0, 0, 0.08f), radius: 12, catchesTaps: false);
-        var fill = ui.Picture(o, "Fill", Place.Corner(new Vector2(0, 0), 40, 40, 15, 24), UiStyle.Accent, radius: 12, catchesTaps: false).Object;
+        const float width = 1080, height = 230, trackLeft = 80, trackWidth = 600, barY = 54;
+        var o = ui.Node(root, "ThemeButton", Place.Corner(new Vector2(0, 1), 0, 0, width, height));
+        o.AddComponent<Button>();
+        ui.Picture(o, "Card", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-80, -28)), UiStyle.Card);
+        var label = ui.Text(o, "Name", Place.Corner(new Vector2(0, 1), trackLeft, -40, 760, 80), "", UiStyle.BodySize, UiStyle.TextDark,
+            HorizontalAlign.Left, bold: true);
+        // The caption follows the bar on its row: "10 / 10" fits beside it.
+        var count = ui.Text(o, "Count", Place.Corner(Vector2.Zero, trackLeft + trackWidth + 20, barY - 19, 180, 60), "", UiStyle.SmallSize,
+            UiStyle.TextDark, HorizontalAlign.Left);
+        ui.Picture(o, "Track", Place.Corner(Vector2.Zero, trackLeft, barY, trackWidth, 22), UiStyle.Track, radius: 11, catchesTaps: false);
+        var fill = ui.Node(o, "Fill", Place.Corner(Vector2.Zero, trackLeft, barY, button_theme.EmptyBarWidth, 22));
+        var share = trackWidth / (width + button_theme.EmptyBarWidth);
+        ui.Picture(fill, "Bar", new Place(Vector2.Zero, new Vector2(share, 1), Vector2.Zero, Vector2.Zero, Vector2.Zero), UiStyle.Accent, radius: 11,
+            catchesTaps: false);
         var grow = fill.AddComponent<AnimateEffect>();
         grow.RunDelta = true;
         grow.DeltaTimer = 0.6f;
-        var icon = ui.Node(o, "Icon", Place.Corner(new Vector2(1, 0.5f), -70, 10, 120, 120));
+
+        var icon = ui.Node(o, "Icon", Place.Corner(new Vector2(1, 0.5f), -80, 0, 120, 120));
         var bounce = icon.AddComponent<AnimateEffect>();
         bounce.RunScale = true;
-        bounce.ScaleTimer = 0.8f;
-        bounce.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.5f, 1.25f, 0, 0), new Keyframe(1, 1, 0, 0));
+        // From 0 to 1 the curve's values are the scale itself: a bounce from rest and back.
+        bounce.ScaleFrom = 0f;
+        bounce.ScaleTo = 1f;
+        bounce.ScaleTimer = 0.9f;
+        bounce.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.3f, 1.3f, 0, 0), new Keyframe(0.6f, 0.95f, 0, 0),
+            new Keyframe(1, 1, 0, 0));
         Picture[] icons =
         [
-            ui.Picture(icon, "Locked", Place.Fill(), UiStyle.TextGrey, PictureShape.Circle, catchesTaps: false),
-            ui.Picture(icon, "Done", Place.Fill(), UiStyle.Good, PictureShape.Circle, catchesTaps: false),
-            ui.Picture(icon, "Open", Place.Fill(), UiStyle.Star, PictureShape.Star, catchesTaps: false),
+            Badge(ui, icon, "Locked", UiStyle.TextGrey, b => Icons.Lock(ui, b, UiStyle.Text, 0.8f)),
+            Badge(ui, icon, "Done", UiStyle.Good, b => Icons.Tick(ui, b, UiStyle.Text, 0.9f)),
+            Badge(ui, icon, "Open", UiStyle.Accent, b => ui.Picture(b, "Star", Place.Fill(24), UiStyle.Text, PictureShape.Star, catchesTaps: false)),
         ];
         var button = o.AddComponent<button_theme>();
         button.label = label;
@@ -155,15 +172,27 @@ public static class Templates
         button.iconopen = icon;
         button.fill = fill;
         button.subiconopenclose = icons;
+        button.textcolor = UiStyle.TextDark;
+        button.lockedcolor = UiStyle.TextGrey;
         return button;
     }
 
-    /// <summary>One extra word of the list: a translucent row that opens the word's definition.</summary>
+    /// <summary>A state icon: a white badge with a coloured disc and a white sign on it.</summary>
+    private static Picture Badge(UiBuilder ui, SceneObject icon, string name, Color4 disc, Action<SceneObject> sign)
+    {
+        var badge = ui.Circle(icon, name, Place.Fill(), Color4.White);
+        var inner = ui.Circle(badge.Object, "Disc", Place.Fill(6), disc);
+        sign(inner.Object);
+        return badge;
+    }
+
+    /// <summary>One extra word of the list: a translucent row across the list that opens the word's definition.</summary>
     private static SceneObject ExtraWordEntry(UiBuilder ui, SceneObject root)
     {
-        var o = ui.Node(root, "ExtraWord", Place.Corner(new Vector2(0, 1), 0, 0, 800, 110));
-        ui.Button(o, "Row", Place.Fill(8), UiStyle.Backing, radius: UiStyle.PillRadius);
-        ui.Text(o, "Word", Place.Fill(16), "", UiStyle.BodySize, UiStyle.Text, bold: true);
+        var o = ui.Node(root, "ExtraWord", Place.Corner(new Vector2(0, 1), 0, 0, 1080, 120));
+        var row = new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2 * 150, -2 * 10));
+        ui.Button(o, "Row", row, UiStyle.BackingStrong, radius: UiStyle.PillRadius);
+        ui.Text(o, "Word", row, "", UiStyle.BodySize, UiStyle.Text, bold: true);
         return o;
     }
 

@@ -6,16 +6,23 @@ namespace WordWheel.Game.Scenes;
 /// <summary>What the theme menu is made of.</summary>
 public sealed record ThemeMenuParts(SceneObject Panel, menu_theme Menu, ScrollView List, SceneObject Content, Button BackButton);
 
-/// <summary>The theme menu: a scrolling list of theme buttons under a title, and a way back.</summary>
+/// <summary>
+/// The theme menu: a scrolling list of theme buttons over the whole screen, so the open theme can stand
+/// in its middle, under a title bar with a way back. The list leaves room for the bar above its first button.
+/// </summary>
 public static class ThemeMenuScreen
 {
     public static ThemeMenuParts Build(UiBuilder ui, SceneObject parent, button_theme template)
     {
         var panel = ui.Node(parent, "ThemeMenu", Place.Fill());
-        var list = ui.Scroll(panel, "List", new Place(new(0, 0), new(1, 1), new(0.5f, 1), new(0, -220), new(0, -220)), out var content);
-        ui.LocalText(panel, "Title", Place.Top(60, 700, 110), "Темы", "Topics", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        var back = ui.Button(panel, "BackButton", Place.Corner(new(0, 1), 40, -50, 130, 130), UiStyle.BackingStrong, radius: 65, shape: PictureShape.Circle);
-        ui.Text(back.Object, "Caption", Place.Fill(), "‹", UiStyle.TitleSize, UiStyle.Text, bold: true);
+        var list = ui.Scroll(panel, "List", Place.Fill(), out var content);
+        list.Object.AddComponent<ListGlide>().view = list;
+        var bar = ui.Node(panel, "TitleBar", Place.TopRow(0, menu_theme.TopSpace));
+        // The bar takes the taps that land on it, so a theme scrolled under it is not pressed through it.
+        ui.Picture(bar, "Backing", Place.Fill(), UiStyle.TitleBar, PictureShape.Rectangle, 0);
+        ui.LocalText(bar, "Title", Place.Fill(), "Темы", "Topics", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        var back = ui.Button(bar, "BackButton", Place.Corner(new(0, 0.5f), 40, 0, 120, 120), UiStyle.BackingStrong, radius: 60, shape: PictureShape.Circle);
+        Icons.Back(ui, back.Object, UiStyle.Text, 0.9f);
         var m = panel.AddComponent<menu_theme>();
         m.scrollcontent = content;
         m.pref_buttontheme = template;

@@ -13,6 +13,8 @@ public static class UiStyle
     public static readonly Color4 BackingStrong = new(1f, 1f, 1f, 0.26f);
     public static readonly Color4 Shade = new(0.05f, 0.04f, 0.16f, 0.45f);
     public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
+    /// <summary>The card of a dialog: opaque, so the screen under it never shows through its text.</summary>
+    public static readonly Color4 DialogCard = new(0.98f, 0.98f, 1f);
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
     /// <summary>Hints that stay out of the way, such as the one in the wheel's middle.</summary>
@@ -24,6 +26,20 @@ public static class UiStyle
     public static readonly Color4 Good = new(0.33f, 0.80f, 0.52f);
     public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
     public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
+    /// <summary>The middle of the timed puzzle's clock, over its fill, so the minutes stay readable.</summary>
+    public static readonly Color4 ClockDial = new(0.22f, 0.16f, 0.42f, 0.85f);
+    /// <summary>The bar a theme's progress grows along.</summary>
+    public static readonly Color4 Track = new(0f, 0f, 0f, 0.08f);
+    /// <summary>A quiet button on a white card.</summary>
+    public static readonly Color4 CardButton = new(0f, 0f, 0f, 0.06f);
+    /// <summary>A bar over a scrolling list: dark enough that what scrolls under it does not show through.</summary>
+    public static readonly Color4 TitleBar = new(0.13f, 0.08f, 0.28f, 0.94f);
+    /// <summary>The soft glow behind a pop-up's star.</summary>
+    public static readonly Color4 Halo = new(1f, 0.80f, 0.45f, 0.5f);
+    /// <summary>The rays behind the big star of a result, bright enough to read on the dark shade.</summary>
+    public static readonly Color4 Rays = new(1f, 0.86f, 0.52f, 0.9f);
+    /// <summary>The flash over a star; it starts clear and is faded in and out by its tween.</summary>
+    public static readonly Color4 Blink = new(1f, 1f, 1f, 0f);
     public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
     /// <summary>The ring that leaves the wheel at every change of the selection, at its brightest.</summary>
     public static readonly Color4 WheelWave = new(1f, 1f, 1f, 0.45f);
@@ -47,6 +63,10 @@ public static class UiStyle
     public const float TitleSize = 110f;
     public const float HeadingSize = 76f;
     public const float BodySize = 54f;
+    /// <summary>A word over its definition: the longest word of the dictionaries fits a card.</summary>
+    public const float WordSize = 68f;
+    /// <summary>The title of a result pop-up: up to four lines.</summary>
+    public const float PopupTitleSize = 56f;
     public const float SmallSize = 42f;
     public const float LetterSize = 96f;
     /// <summary>The word being composed, in its pill in the middle of the wheel.</summary>

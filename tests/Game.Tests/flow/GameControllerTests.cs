@@ -22,7 +22,8 @@ public class GameControllerTests
     {
         var player = new Player(lang: lang);
         player.StartTheme(0);
-        Assert.Equal([Button, Start], player.Sounds());
+        // The play button and the theme's button each click.
+        Assert.Equal([Button, Button, Start], player.Sounds());
         Assert.True(player.Board.panel_gamefield.ActiveSelf);
         Assert.True(player.Wheel.fieldIsActive);
         var words = player.Placements.Select(p => p.word).ToList();
@@ -267,9 +268,11 @@ public class GameControllerTests
         Assert.True(player.Words.Makelistinnerwords(start).Count >= 4);
 
         var words = player.Placements.Select(p => p.word).ToList();
-        player.Compose(words[0]);
-        Assert.StartsWith(player.Words.sizeCrossX + ":" + player.Words.sizeCrossY + "]" + start + "]" + words[0] + "]", player.Record("hour"));
-        foreach (var w in words.Skip(1)) player.Find(w);
+        // A word that no other crossword word begins, so the swipe finds just this one.
+        var first = words.First(w => !words.Any(o => o != w && w.StartsWith(o, StringComparison.Ordinal)));
+        player.Compose(first);
+        Assert.StartsWith(player.Words.sizeCrossX + ":" + player.Words.sizeCrossY + "]" + start + "]" + first + "]", player.Record("hour"));
+        foreach (var w in words.Where(w => w != first)) player.Find(w);
 
         var result = player.Game.Parts.Popups;
         Assert.True(result.ResultPanel.ActiveSelf);

@@ -73,6 +73,9 @@ internal sealed class Player
         if (word.Length == 0) Host.Tap(path[0]);
         else Host.Drag(path.ToArray());
         Host.Frames();
+        // The first word of a first start explains extra words in a panel over the game; the player closes it.
+        var info = Game.Parts.ExtraWords;
+        if (info.InfoPanel.ActiveInHierarchy) Host.Tap(info.InfoCloseButton.Object);
     }
 
     /// <summary>A field point of the wheel on the surface, in layout units.</summary>
