@@ -78,13 +78,24 @@ public sealed class ScriptedPlayer
     /// and the language switch on top. Starts on the main menu of a scene just built, or where a run left
     /// off; prints one line per puzzle and the summary.
     /// </summary>
-    public SelfPlaySummary Run(int lang, int puzzles)
+    /// <param name="lang">0 Russian, 1 English.</param>
+    /// <param name="puzzles">Theme puzzles to play; every theme puzzle of the language when null.</param>
+    public SelfPlaySummary Run(int lang, int? puzzles = null)
     {
         var watch = Stopwatch.StartNew();
         var gameStart = _host.Scene.Time.Time;
         var from = _played.Count;
         ToMainMenu();
         ChooseLanguage(lang);
+        var count = puzzles ?? ThemePuzzles;
+        return Play(lang, count, watch, gameStart, from);
+    }
+
+    /// <summary>The puzzles of every theme of the language the game has loaded now.</summary>
+    public int ThemePuzzles => _p.Services.Words._themes.Sum(t => t.GetCountGroups());
+
+    private SelfPlaySummary Play(int lang, int puzzles, Stopwatch watch, double gameStart, int from)
+    {
         var advertSince = _adverts;
         var switchesSince = _switches;
 
@@ -217,33 +228,35 @@ public sealed class ScriptedPlayer
         var repeated = false;
         var nonWordDone = false;
 
-        if (advert) WatchAdvert();
+        if (advert) tipsSpent += WatchAdvert();
 
         var planned = Math.Min(extras.Count, number % 10 == 0 ? 6 : 2);
         var halfway = Math.Max(1, order.Count / 2);
-        for (var k = 0; k < order.Count; k++)
+        for (var k = 0; k < order.Count && Playing; k++)
         {
             var word = order[k];
-            var last = k == order.Count - 1;
-            if (last)
-            {
-                // Everything else of the puzzle before its last word, which ends it.
-                while (taken.Count < planned && extras.Count > 0) ComposeExtra(extras, taken, ref swipes);
-                if (!repeated) repeated = Repeat(crossword, taken, ref swipes);
-                if (!nonWordDone) nonWordDone = ComposeNonWord(ref swipes);
-                if (tip) tipsSpent += SpendTip();
-            }
             if (Found(word)) continue;
+            if (crossword.Count(w => !Found(w)) == 1)
+            {
+                // Everything else of the puzzle before its last word, which ends it. An extra word that
+                // begins with that word takes it first and ends the puzzle there.
+                while (Playing && taken.Count < planned && extras.Count > 0) ComposeExtra(extras, taken, ref swipes);
+                if (Playing && !repeated) repeated = Repeat(crossword, taken, ref swipes);
+                if (Playing && !nonWordDone) nonWordDone = ComposeNonWord(ref swipes);
+                if (Playing && tip) tipsSpent += SpendTip();
+                if (!Playing) break;
+            }
             Find(word, ref swipes);
             if (k == 0 && readDefinition) ReadDefinition(word);
-            if (k == 0 && taken.Count < planned) ComposeExtra(extras, taken, ref swipes);
-            if (k == halfway - 1 && !last)
+            if (k == 0 && taken.Count < planned && Playing) ComposeExtra(extras, taken, ref swipes);
+            if (k == halfway - 1 && Playing)
             {
                 repeated = Repeat(crossword, taken, ref swipes);
                 nonWordDone = ComposeNonWord(ref swipes);
                 if (switchLanguage) SwitchLanguageAndBack(lang, theme);
             }
         }
+        if (crossword.Any(w => !Found(w))) throw Fail($"the puzzle {start} ended with words still hidden");
         if (!PopupShown()) WaitFor(PopupShown, 4f, "the pop-up at the end of the puzzle");
 
         var result = new PuzzlePlayed(number, lang, theme, position, start, crossword.Count, taken.Count, tipsSpent, swipes, watch.Elapsed.TotalSeconds);
@@ -253,6 +266,9 @@ public sealed class ScriptedPlayer
         PuzzleDone?.Invoke(result);
         return result;
     }
+
+    /// <summary>The puzzle takes words: its wheel is on and no end-of-puzzle pop-up has opened.</summary>
+    private bool Playing => _p.Wheel.fieldIsActive && !PopupShown();
 
     /// <summary>The start word as the wheel's cells spell it, in cell order.</summary>
     private string Letters() => string.Concat(_p.Wheel.cell_list.Select(c => c.getlabel()));
@@ -442,13 +458,18 @@ public sealed class ScriptedPlayer
 
     /// <summary>
     /// Spends the tips down to none, presses the tips button for the advert it then offers, watches the house
-    /// advert to its end on the manual clock and collects its tip.
+    /// advert to its end on the manual clock and collects its tip. Returns the tips spent on the way.
     /// </summary>
-    private void WatchAdvert()
+    private int WatchAdvert()
     {
+        var spent = 0;
         for (var i = 0; i < 200 && TipsShown() > 0; i++)
-            if (SpendTip() == 0) break;
-        if (TipsShown() > 0) return; // every letter is open already: nothing offers the advert here
+        {
+            var one = SpendTip();
+            if (one == 0) break;
+            spent += one;
+        }
+        if (TipsShown() > 0) return spent; // every letter is open already: nothing offers the advert here
 
         var service = _p.Advert.Service;
         for (var attempt = 0; attempt < 20; attempt++)
@@ -473,6 +494,7 @@ public sealed class ScriptedPlayer
         if (TipsShown() != tips + 1) throw Fail("the watched advert gave no tip");
         _adverts++;
         _host.Advance(2f); // the big star's flash
+        return spent;
     }
 
     /// <summary>
