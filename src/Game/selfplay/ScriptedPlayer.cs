@@ -34,6 +34,8 @@ public sealed class ScriptedPlayer
     // The puzzle of the theme now played, counted from 0: read off its button, then counted on.
     private int _position;
     private int _adverts;
+    // An advert the run still means to watch: it is offered once the tips are spent down to none.
+    private bool _advertDue;
     private int _switches;
 
     /// <summary>How long the player moves the clock on before the timed puzzle: just past its hour of waiting.</summary>
@@ -68,7 +70,10 @@ public sealed class ScriptedPlayer
     /// <summary>A timed puzzle is played after this many theme puzzles of a run, and again every <see cref="TimedEvery"/>.</summary>
     public int TimedAfter { get; set; } = 3;
     public int TimedEvery { get; set; } = 50;
-    /// <summary>Whether the run watches an advert (in its first puzzle) and switches language (in its second, or its only one).</summary>
+    /// <summary>
+    /// Whether the run watches an advert (in its first puzzle, or as soon after as the tips run out) and
+    /// switches language (in its second puzzle, or its only one).
+    /// </summary>
     public bool WithAdvert { get; set; } = true;
     public bool WithLanguageSwitch { get; set; } = true;
 
@@ -102,9 +107,9 @@ public sealed class ScriptedPlayer
         for (var i = 0; i < puzzles; i++)
         {
             if (!_p.Game.Panel.ActiveInHierarchy) EnterTheme();
-            var advert = WithAdvert && i == 0;
+            if (i == 0) _advertDue = WithAdvert;
             var switchLanguage = WithLanguageSwitch && i == Math.Min(1, puzzles - 1);
-            PlayPuzzle(_played.Count + 1, lang, advert, switchLanguage, tip: i % 3 == 1, readDefinition: i % 5 == 0);
+            PlayPuzzle(_played.Count + 1, lang, _advertDue, switchLanguage, tip: i % 3 == 1, readDefinition: i % 5 == 0);
             var timed = i + 1 == Math.Min(TimedAfter, puzzles) || (i + 1 > TimedAfter && (i + 1 - TimedAfter) % TimedEvery == 0);
             LeavePopup(goOn: i + 1 < puzzles && !timed);
             if (timed)
@@ -469,7 +474,7 @@ public sealed class ScriptedPlayer
             if (one == 0) break;
             spent += one;
         }
-        if (TipsShown() > 0) return spent; // every letter is open already: nothing offers the advert here
+        if (TipsShown() > 0) return spent; // every letter is open already: the advert waits for a later puzzle
 
         var service = _p.Advert.Service;
         for (var attempt = 0; attempt < 20; attempt++)
@@ -493,6 +498,7 @@ public sealed class ScriptedPlayer
         }
         if (TipsShown() != tips + 1) throw Fail("the watched advert gave no tip");
         _adverts++;
+        _advertDue = false;
         _host.Advance(2f); // the big star's flash
         return spent;
     }

@@ -27,6 +27,7 @@ public class ScriptedPlayerTests(ITestOutputHelper output)
             var from = player.Played.Count;
             var summary = player.Run(lang, FullRun.Enabled ? null : 4);
             Assert.Equal(1, summary.LanguageSwitches);
+            Assert.Equal(1, summary.Adverts);
             Assert.True(summary.TimedPuzzles >= 1);
             Assert.True(summary.Words > 0 && summary.ExtraWords > 0 && summary.TipsSpent > 0, summary.Line);
             Assert.Equal(lang, settings.GetInt("lang"));

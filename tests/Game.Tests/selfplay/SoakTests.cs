@@ -20,16 +20,24 @@ public class SoakTests(ITestOutputHelper output)
         var game = new GameHost(new MemorySettings(), seed: 11);
         var player = new ScriptedPlayer(game.Host, game.Parts, game.Clock, seed: 11);
         SceneCensus? early = null, late = null;
+        var puzzlesBetween = 0;
         player.PuzzleDone = played =>
         {
+            // The host records every sound played, for tests that listen; the soak does not, and that
+            // record would grow with every letter.
+            game.Host.Audio.Clear();
             var n = player.Played.Count;
             if (n != 10 && n != puzzles + player.Played.Count(p => p.Timed)) return;
             // Flights and flashes of the last word end first, so both counts see the scene at rest.
             game.Host.Advance(3f);
             var census = SceneCensus.Take(game.Scene, game.Parts);
-            output.WriteLine($"after puzzle {n}: {census}");
+            output.WriteLine($"after puzzle {n}: {census}, {game.Host.Log.Lines.Count} log lines");
             if (n == 10) early = census;
-            else late = census;
+            else
+            {
+                late = census;
+                puzzlesBetween = n - 10;
+            }
         };
         player.Run(1, puzzles);
 
@@ -38,6 +46,11 @@ public class SoakTests(ITestOutputHelper output)
         var (a, b) = (early.Value, late.Value);
         Assert.True(b.SteadyObjects <= a.SteadyObjects, $"objects outside the puzzle grew from {a.SteadyObjects} to {b.SteadyObjects}");
         Assert.True(b.Sequences <= a.Sequences + 2, $"running sequences grew from {a.Sequences} to {b.Sequences}");
-        Assert.True(b.HeapBytes <= a.HeapBytes * 1.1 + 2 * 1024 * 1024, $"the heap grew from {a.HeapBytes} to {b.HeapBytes} bytes");
+        Assert.True(b.Callbacks <= a.Callbacks, $"the callbacks held grew from {a.Callbacks} to {b.Callbacks}");
+        // The log keeps its lines, a few a puzzle: a kilobyte a puzzle and half a megabyte besides leave
+        // room for that and nothing that a puzzle's boxes or words kept alive would need.
+        var between = puzzlesBetween;
+        var allowed = a.HeapBytes + 512 * 1024 + 1024L * between;
+        Assert.True(b.HeapBytes <= allowed, $"the heap grew from {a.HeapBytes} to {b.HeapBytes} bytes over {between} puzzles");
     }
 }
