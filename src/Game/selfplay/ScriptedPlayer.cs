@@ -13,7 +13,8 @@ namespace WordWheel.Game.SelfPlay;
 /// buttons of the screens it sees, and composes words by pressing on a wheel cell, dragging through the
 /// others (found where the wheel's cells stand on the surface, through their world matrices) and letting
 /// go. The crossword words come from the word store's placements, in an order that differs from theirs;
-/// around them it composes some extra words, a repeat and a non-word, spends a tip now and then, watches an
+/// around them it composes some extra words, a repeat and a non-word, shuffles the wheel and looks at the
+/// list of extra words now and then, spends a tip now and then, watches an
 /// advert, switches language in the middle of a puzzle and back, and plays the timed puzzle once its clock,
 /// moved on by an hour, lets it.
 /// <para>
@@ -254,6 +255,8 @@ public sealed class ScriptedPlayer
             Find(word, ref swipes);
             if (k == 0 && readDefinition) ReadDefinition(word);
             if (k == 0 && taken.Count < planned && Playing) ComposeExtra(extras, taken, ref swipes);
+            if (k == 0 && Playing && number % 4 == 2) Shuffle();
+            if (k == 0 && Playing && taken.Count > 0 && number % 7 == 3) LookAtExtraWords(taken);
             if (k == halfway - 1 && Playing)
             {
                 repeated = Repeat(crossword, taken, ref swipes);
@@ -440,6 +443,25 @@ public sealed class ScriptedPlayer
         CloseOverlays();
         // A quiet moment, as a person reads the board: the tutorial's tips hint has its time to show.
         _host.Advance(6.5f);
+    }
+
+    /// <summary>Shuffles the wheel with its button and waits for the letters to settle in their new places.</summary>
+    private void Shuffle()
+    {
+        var before = Centres();
+        Press(_p.Game.ShuffleButton, () => true, "shuffle");
+        WheelAtRest();
+        if (Centres().Count != before.Count) throw Fail("the shuffle lost letters");
+    }
+
+    /// <summary>Opens the list of extra words with their button, checks the words are in it and closes it.</summary>
+    private void LookAtExtraWords(List<string> taken)
+    {
+        Press(_p.Game.ExtraWordsButton, () => _p.ExtraWords.ListPanel.ActiveInHierarchy, "the extra words' button");
+        var shown = _p.ExtraWords.ListPanel.GetComponentsInChildren<Label>().Select(l => l.Text).ToHashSet();
+        var missing = taken.Where(w => !shown.Contains(w)).ToList();
+        if (missing.Count > 0) throw Fail($"the list of extra words lacks {string.Join(",", missing)}");
+        CloseOverlays();
     }
 
     /// <summary>Presses the tips button once; 1 when the count on it went down.</summary>
