@@ -244,7 +244,8 @@ public static class Templates
     /// </summary>
     private static SceneObject FlyingLetter(UiBuilder ui, SceneObject root)
     {
-        var card = ui.Picture(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), UiStyle.Card, radius: UiStyle.BoxRadius, catchesTaps: false);
+        // Round, as the wheel's cells are: a letter waiting its turn on its cell looks like that cell, not a tile over it.
+        var card = ui.Picture(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), UiStyle.Card, PictureShape.Circle, catchesTaps: false);
         card.Rect.Pivot = new Vector2(0.5f);
         var letter = ui.Text(card.Object, "Letter", Place.Fill(), "", UiStyle.BoxLetterSize, UiStyle.TextDark, bold: true);
         letter.FitToRect = true;
