@@ -94,25 +94,17 @@ public sealed class ScriptedPlayer
         ToMainMenu();
         ChooseLanguage(lang);
         var count = puzzles ?? ThemePuzzles;
-        return Play(lang, count, watch, gameStart, from);
-    }
-
-    /// <summary>The puzzles of every theme of the language the game has loaded now.</summary>
-    public int ThemePuzzles => _p.Services.Words._themes.Sum(t => t.GetCountGroups());
-
-    private SelfPlaySummary Play(int lang, int puzzles, Stopwatch watch, double gameStart, int from)
-    {
         var advertSince = _adverts;
         var switchesSince = _switches;
+        _advertDue = WithAdvert;
 
-        for (var i = 0; i < puzzles; i++)
+        for (var i = 0; i < count; i++)
         {
             if (!_p.Game.Panel.ActiveInHierarchy) EnterTheme();
-            if (i == 0) _advertDue = WithAdvert;
-            var switchLanguage = WithLanguageSwitch && i == Math.Min(1, puzzles - 1);
+            var switchLanguage = WithLanguageSwitch && i == Math.Min(1, count - 1);
             PlayPuzzle(_played.Count + 1, lang, _advertDue, switchLanguage, tip: i % 3 == 1, readDefinition: i % 5 == 0);
-            var timed = i + 1 == Math.Min(TimedAfter, puzzles) || (i + 1 > TimedAfter && (i + 1 - TimedAfter) % TimedEvery == 0);
-            LeavePopup(goOn: i + 1 < puzzles && !timed);
+            var timed = i + 1 == Math.Min(TimedAfter, count) || (i + 1 > TimedAfter && (i + 1 - TimedAfter) % TimedEvery == 0);
+            LeavePopup(goOn: i + 1 < count && !timed);
             if (timed)
             {
                 ToMainMenu();
@@ -127,6 +119,9 @@ public sealed class ScriptedPlayer
         _output(summary.Line);
         return summary;
     }
+
+    /// <summary>The puzzles of every theme of the language the game has loaded now.</summary>
+    public int ThemePuzzles => _p.Services.Words._themes.Sum(t => t.GetCountGroups());
 
     // ---- screens
 
