@@ -13,13 +13,13 @@ internal sealed class RecordMutator(Random random)
     private const string Separators = "]):};";
     private static readonly string[] Numbers =
         ["2147483647", "-2147483648", "2147483648", "99999999999999999999", "-1", "0", "+3", " 3", "1e3", "٣", "00"];
-    private static readonly string[] Letters = ["Ω", "ж", "Ж", "é", "中", "😀", "ß", "a", "A", "Я", "\u0301", " ", "\t", "\0", "#"];
+    private static readonly string[] Letters = ["Ω", "ж", "Ж", "é", "中", "😀", "ß", "a", "A", "Я", "X", "E", "О", "\u0301", " ", "\t", "\0", "#"];
     private static readonly string[] Flags = ["True", "False", "true", "TRUE", "", "1"];
 
     public string Mutate(string record)
     {
         var text = record;
-        for (var damages = random.Next(1, 4); damages > 0; damages--) text = Damage(text);
+        for (var damages = random.Next(3) == 0 ? random.Next(2, 4) : 1; damages > 0; damages--) text = Damage(text);
         return text;
     }
 
@@ -37,7 +37,7 @@ internal sealed class RecordMutator(Random random)
             case 5: return Replace(text, separator, new string(separator, 2));
             case 6: return Replace(text, separator, Separators[random.Next(Separators.Length)].ToString());
             case 7: return ReplaceRun(text, char.IsAsciiDigit, Numbers[random.Next(Numbers.Length)]);
-            case 8: return ReplaceRun(text, c => char.IsLetter(c) && c is not ('T' or 'F'), Letters[random.Next(Letters.Length)], one: true);
+            case 8: return ReplaceLetter(text, Letters[random.Next(Letters.Length)]);
             case 9: return ReplaceWord(text, ["True", "False"], Flags[random.Next(Flags.Length)]);
             default: return text.Insert(random.Next(text.Length + 1), Letters[random.Next(Letters.Length)]);
         }
@@ -72,6 +72,17 @@ internal sealed class RecordMutator(Random random)
             while (end < text.Length && match(text[end])) end++;
         }
         return text[..start] + with + text[end..];
+    }
+
+    // A letter of a word (not of a True or False flag) is replaced.
+    private string ReplaceLetter(string text, string with)
+    {
+        var at = new List<int>();
+        for (var i = 0; i < text.Length; i++)
+            if (char.IsLetter(text[i]) && !char.IsLower(text[i]) && !(i + 1 < text.Length && char.IsLower(text[i + 1]))) at.Add(i);
+        if (at.Count == 0) return text;
+        var k = at[random.Next(at.Count)];
+        return text[..k] + with + text[(k + 1)..];
     }
 
     private string ReplaceWord(string text, string[] words, string with)

@@ -6,7 +6,7 @@ namespace WordWheel.Game.Tests.Fuzz;
 /// Damages a dictionary or theme file the ways a bad edit, a broken copy or a hostile file would: cut short
 /// (also inside a letter's bytes), lines dropped, repeated or swapped, markup characters removed or doubled,
 /// a tag renamed, the Name attribute lost, foreign letters and control characters let in, an enormous word,
-/// deep nesting, an entity declaration, and bytes that are not UTF-8. Each mutant carries one to three.
+/// deep nesting, an entity declaration, an entry's element lost, and bytes that are not UTF-8. Each mutant carries one to three.
 /// </summary>
 internal sealed class ResourceMutator(Random random)
 {
@@ -31,7 +31,7 @@ internal sealed class ResourceMutator(Random random)
         if (text.Length == 0) return "<";
         var lines = text.Split('\n').ToList();
         int a = random.Next(lines.Count), b = random.Next(lines.Count);
-        switch (random.Next(12))
+        switch (random.Next(13))
         {
             case 0: return text[..random.Next(text.Length)];
             case 1:
@@ -54,7 +54,12 @@ internal sealed class ResourceMutator(Random random)
             case 10:
                 return "<!DOCTYPE items [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\">]>"
                     + text.Replace("<?xml version=\"1.0\" encoding=\"UTF-8\"?>", "").Insert(text.Length / 2, "&b;");
-            default: return ReplaceOne(text, "</array>", "</array></items><items>");
+            case 11: return ReplaceOne(text, "</array>", "</array></items><items>");
+            default:
+                // One element of an entry or a group goes, so the entry is left with a single child.
+                var from = text.IndexOf("<string>", random.Next(text.Length), StringComparison.Ordinal);
+                var to = from < 0 ? -1 : text.IndexOf("</string>", from, StringComparison.Ordinal);
+                return to < 0 ? text : text[..from] + text[(to + "</string>".Length)..];
         }
     }
 
