@@ -198,8 +198,8 @@ public class SavedGameTests
         Assert.NotNull(SavedPuzzle.Read(TeaEat, out _));
         Assert.Null(SavedPuzzle.Read(record, out _));
 
-        // The crossword's draws fixed: the scene's own random source also serves the advert's load time,
-        // which a worker thread asks for whenever it is ready, so the two starts would not draw alike.
+        // The generator gets its own seeded draws: other parts of the scene (the advert service's worker, the
+        // background) draw from the scene's source at moments that depend on the machine.
         var fresh = new Player(lang: 1);
         fresh.Words.RandomSource = new SystemRandomSource(5);
         fresh.StartTheme(0);
