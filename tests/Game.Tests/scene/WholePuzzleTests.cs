@@ -65,6 +65,9 @@ public class WholePuzzleTests
         {
             host.Tap(p.Game.TipsButton.Object);
             host.Advance(0.6f);
+            // With no tip left the button offers an advert for one; the player says no and presses again.
+            if (p.Popups.AdvertOfferPanel.ActiveInHierarchy) host.Tap(p.Popups.AdvertOfferCloseButton.Object);
+            host.Advance(0.6f);
         }
         Assert.False(p.Services.Help.HelpTipsPending);
 
