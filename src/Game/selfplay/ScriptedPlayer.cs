@@ -284,13 +284,17 @@ public sealed class ScriptedPlayer
         return order;
     }
 
-    /// <summary>Dictionary words of three letters or more the wheel's letters make that are not in the crossword, shuffled.</summary>
+    /// <summary>
+    /// Dictionary words of three letters or more the wheel's letters make that are neither in the crossword
+    /// nor counted already (a puzzle taken up from its record has some), shuffled.
+    /// </summary>
     private List<string> ExtraCandidates(List<string> crossword)
     {
         var words = _p.Services.Words;
         var letters = Letters();
+        var counted = _p.Services.Controller.GetExtraWords();
         return words.sortLenghtOnlyWordReal.Select(w => w.ToUpperInvariant())
-            .Where(w => w.Length >= 3 && !crossword.Contains(w) && Composable(w, letters) && words.CheckWordInMain(w))
+            .Where(w => w.Length >= 3 && !crossword.Contains(w) && !counted.Contains(w) && Composable(w, letters) && words.CheckWordInMain(w))
             .Distinct().OrderBy(_ => _random.Next()).ToList();
     }
 
