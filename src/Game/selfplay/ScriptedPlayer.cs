@@ -172,6 +172,19 @@ public sealed class ScriptedPlayer
         Press(buttons[chosen].GetComponent<Button>()!, () => _p.Game.Panel.ActiveInHierarchy, $"the button of theme {chosen}");
         _position = position;
         _replayTheme = chosen;
+        // A puzzle saved with its last word but stopped before its end was counted ends as it comes back:
+        // its pop-up is up at once, and the player goes on from there as from any finished puzzle.
+        if (_p.Popups.NextPanel.ActiveInHierarchy)
+        {
+            Press(_p.Popups.NextButton, () => !_p.Popups.NextPanel.ActiveInHierarchy, "the next pop-up's button");
+            _position++;
+        }
+        else if (_p.Popups.ResultPanel.ActiveInHierarchy)
+        {
+            Press(_p.Popups.ResultButton, () => !_p.Popups.ResultPanel.ActiveInHierarchy, "the result's button");
+            EnterTheme();
+            return;
+        }
         WheelAtRest();
     }
 
@@ -248,7 +261,7 @@ public sealed class ScriptedPlayer
                 if (!Playing) break;
             }
             Find(word, ref swipes);
-            if (k == 0 && readDefinition) ReadDefinition(word);
+            if (k == 0 && readDefinition && Playing) ReadDefinition(word);
             if (k == 0 && taken.Count < planned && Playing) ComposeExtra(extras, taken, ref swipes);
             if (k == 0 && Playing && number % 4 == 2) Shuffle();
             if (k == 0 && Playing && taken.Count > 0 && number % 7 == 3) LookAtExtraWords(taken);
