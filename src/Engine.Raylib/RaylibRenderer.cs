@@ -78,6 +78,11 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
 
     private void DrawShape(Picture p, in DrawItem item, float scale, Vector2 reference)
     {
+        if (p.FillsWindow && p.Shape == PictureShape.Rectangle && p.Fill == FillMethod.None)
+        {
+            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(item.Color));
+            return;
+        }
         _mesh.Build(p, item.Local);
         var color = ToColor(item.Color);
         if (p.OutlineWidth > 0)
@@ -145,6 +150,12 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
         var tr = ToPixels(Vector2.Transform(r.Max, item.World), scale, reference);
         var bl = ToPixels(Vector2.Transform(r.Min, item.World), scale, reference);
         var br = ToPixels(Vector2.Transform(new Vector2(r.Max.X, r.Min.Y), item.World), scale, reference);
+        if (q.FillsWindow)
+        {
+            // Window pixels, y down: the colours spread over the margins too.
+            float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            (tl, tr, bl, br) = (Vector2.Zero, new Vector2(w, 0), new Vector2(0, h), new Vector2(w, h));
+        }
         var tint = item.Color;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);

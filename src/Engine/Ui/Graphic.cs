@@ -7,4 +7,10 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the graphic takes taps: the topmost shown one under the pointer does.</summary>
     public bool CatchesTaps = true;
+
+    /// <summary>
+    /// A backdrop (a gradient, a plain rectangle) that a window host stretches over its whole window,
+    /// margins included, where the surface does not fill it; laid out and hit as its own rectangle.
+    /// </summary>
+    public bool FillsWindow;
 }

@@ -66,6 +66,8 @@ public sealed class GradientBackground : Component
         plane.SetAsFirstSibling();
         plane.Rect.Stretch();
         mesh = plane.AddComponent<GradientQuad>();
+        // On a wide window the gradient fills the margins beside the surface too.
+        mesh.FillsWindow = true;
         startrandomcolor();
 
         var x = MathF.Abs(verts[0].X);

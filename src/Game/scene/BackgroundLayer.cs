@@ -27,7 +27,7 @@ public static class BackgroundLayer
     {
         var layer = ui.Node(parent, "Background", Place.Fill());
         // A faint veil over the gradient keeps white text readable on its lightest hues (yellow, cyan).
-        ui.Picture(layer, "Veil", Place.Fill(), UiStyle.BackgroundVeil, PictureShape.Rectangle, 0, catchesTaps: false);
+        ui.Picture(layer, "Veil", Place.Fill(), UiStyle.BackgroundVeil, PictureShape.Rectangle, 0, catchesTaps: false).FillsWindow = true;
 
         var sparkle = ui.Node(layer, "Sparkle", Place.Fill());
         var particles = sparkle.AddComponent<ParticleEmitter>();

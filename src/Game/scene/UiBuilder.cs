@@ -105,7 +105,8 @@ public sealed class UiBuilder(Engine.Scene scene)
     public SceneObject Dialog(SceneObject parent, string name, float width, float height, out SceneObject card, Color4? cardColor = null)
     {
         var panel = Node(parent, name, Place.Fill());
-        Picture(panel, "Shade", Place.Fill(), UiStyle.Shade, PictureShape.Rectangle, 0);
+        // The shade darkens the whole window, margins included.
+        Picture(panel, "Shade", Place.Fill(), UiStyle.Shade, PictureShape.Rectangle, 0).FillsWindow = true;
         card = Picture(panel, "Card", Place.Center(0, 0, width, height), cardColor ?? UiStyle.Card).Object;
         return panel;
     }
