@@ -34,6 +34,9 @@ public sealed class HouseAdvertService : Component, IAdService
     public string RewardType = "tip";
 
     private readonly object _gate = new();
+    // The loads' delays pass in real time anyway; drawing them from the scene's random source would shift its
+    // draws by moments that depend on the machine, and the game's draws (crosswords, shuffles, hues) with them.
+    private readonly Random _delays = new();
     private Task _work = Task.CompletedTask;
     private HouseRewardedAd? _showing;
     private bool _watched;
@@ -74,9 +77,9 @@ public sealed class HouseAdvertService : Component, IAdService
 
     internal void Load(HouseRewardedAd ad)
     {
-        // The delay is drawn here, on the caller's (main) thread: the random source belongs to it.
+        // The delay is drawn here, on the caller's (main) thread.
         var span = Math.Max(0f, MaxLoadSeconds - MinLoadSeconds);
-        var seconds = Math.Max(0f, MinLoadSeconds) + span * (float)Scene.Random.NextDouble();
+        var seconds = Math.Max(0f, MinLoadSeconds) + span * (float)_delays.NextDouble();
         var fail = FailLoads;
         OnWorker(async () =>
         {

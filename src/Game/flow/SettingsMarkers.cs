@@ -3,8 +3,8 @@ using WordWheel.Engine;
 namespace WordWheel.Game.Flow;
 
 /// <summary>
-/// The markers of the settings panel: which language is chosen and whether sound is on, read from the
-/// stored "lang" and "sound" each time the panel is shown, after a language switch, and on
+/// The markers of the settings panel: which language is chosen, whether sound is on and how loud, read from
+/// the stored "lang", "sound" and "volume" each time the panel is shown, after a language switch, and on
 /// <see cref="Refresh"/> (which the sound button calls after switching).
 /// </summary>
 public sealed class SettingsMarkers : Component
@@ -15,6 +15,8 @@ public sealed class SettingsMarkers : Component
     public SceneObject english = null!;
     /// <summary>Shown while sound is on.</summary>
     public SceneObject soundon = null!;
+    /// <summary>The volume bar, filled to the stored volume.</summary>
+    public Picture volumefill = null!;
 
     // Listening starts when the panel is first made, not at its start: the board may hide the panel
     // before it ever reaches its first frame.
@@ -30,6 +32,10 @@ public sealed class SettingsMarkers : Component
         var lang = Scene.Settings.GetInt("lang", 0);
         russian.SetActive(lang == 0);
         english.SetActive(lang == 1);
-        soundon.SetActive(Scene.Settings.GetInt("sound", 0) == 1);
+        var on = Scene.Settings.GetInt("sound", 0) == 1;
+        soundon.SetActive(on);
+        volumefill.FillAmount = menu.StoredVolume(Scene.Settings) / 100f;
+        // A volume that does not sound is drawn faintly.
+        volumefill.Color = volumefill.Color.WithAlpha(on ? 1f : 0.35f);
     }
 }

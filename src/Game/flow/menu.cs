@@ -96,6 +96,27 @@ public sealed class menu : Component
     /// <summary>The language changed: the experience caption is written again in it.</summary>
     public void GlobalChangeLang() => SetTextCountPlayed(Scene.Settings.GetInt("playedgame", 0));
 
+    /// <summary>The stored key of the volume of sound when it is on, in percent of full.</summary>
+    public const string VolumeKey = "volume";
+    /// <summary>One press of the volume buttons, in percent; the volume never falls below one step.</summary>
+    public const int VolumeStep = 20;
+
+    /// <summary>The stored volume in percent, kept to one step up to 100 (full, when none is stored).</summary>
+    public static int StoredVolume(IStoredSettings settings) => Math.Clamp(settings.GetInt(VolumeKey, 100), VolumeStep, 100);
+
+    /// <summary>
+    /// Turns the volume up (positive) or down (negative) by steps and keeps it; sound that is off comes on,
+    /// since a player who sets the volume wants to hear it. A click at the new volume lets them hear it.
+    /// </summary>
+    public void ChangeVolume(int steps)
+    {
+        var volume = Math.Clamp(StoredVolume(Scene.Settings) + steps * VolumeStep, VolumeStep, 100);
+        Scene.Settings.SetInt(VolumeKey, volume);
+        if (Scene.Settings.GetInt("sound", 0) != 1) ActionButSound();
+        else SetSound(true);
+        Effects.AudioController.obj?.PlayButton();
+    }
+
     /// <summary>Switches sound on or off, keeps the choice under "sound" and sets the master volume.</summary>
     public void ActionButSound()
     {
@@ -159,7 +180,8 @@ public sealed class menu : Component
     private void SetSound(bool on)
     {
         butimagemuson.SetActive(on);
-        Scene.Audio.MasterVolume = on ? 1f : 0f;
+        // Full volume unless the player has turned it down beside the switch.
+        Scene.Audio.MasterVolume = on ? StoredVolume(Scene.Settings) / 100f : 0f;
     }
 
     private void Pressable(bool on) => Part<Button>(but_gameofday).Interactable = on;

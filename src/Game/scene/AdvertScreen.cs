@@ -44,8 +44,8 @@ public static class AdvertScreen
 
         ui.Text(card, "Title", Place.Top(640, 820, 120), "WordWheel", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "Pitch", Place.Top(780, 800, 260),
-            "Составляйте слова из букв колеса, открывайте кроссворд и копите подсказки. 13 тем на русском и английском!",
-            "Compose words from the letters of the wheel, open the crossword and save up tips. 13 themes in Russian and English!",
+            "Составляйте слова из букв колеса, открывайте кроссворд и копите подсказки. 20 тем на русском и английском!",
+            "Compose words from the letters of the wheel, open the crossword and save up tips. 20 themes in Russian and English!",
             UiStyle.BodySize, UiStyle.TextDark, wrap: true);
 
         var countdown = ui.Node(card, "Countdown", Place.Bottom(80, 200, 200));

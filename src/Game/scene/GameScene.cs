@@ -220,6 +220,11 @@ public static class GameScene
         var settings = p.Settings;
         static void Click() => AudioController.obj?.PlayButton();
         // Sound is switched before the click, so turning it on is heard and turning it off is not.
+        void ChangeVolume(int steps)
+        {
+            menu.Menu.ChangeVolume(steps);
+            settings.Markers.Refresh();
+        }
         void SwitchSound()
         {
             menu.Menu.ActionButSound();
@@ -308,6 +313,8 @@ public static class GameScene
         settings.RussianButton.OnTap.Add(() => ChangeLanguage(0));
         settings.EnglishButton.OnTap.Add(() => ChangeLanguage(1));
         settings.SoundButton.OnTap.Add(SwitchSound);
+        settings.VolumeDownButton.OnTap.Add(() => ChangeVolume(-1));
+        settings.VolumeUpButton.OnTap.Add(() => ChangeVolume(1));
         settings.DeleteSavedButton.OnTap.Add(() =>
         {
             Click();

@@ -41,6 +41,8 @@ public sealed class PuzzleOnLaunch : Component
             for (var n = 1; n <= word.Length && !parts.Services.Controller.GetByWords().Contains(word); n++)
                 GUIFieldControll.GUIFieldControllOutletter(word[..n]);
         }
+        // A first start explains extra words over the board once a word is found; the look is of the board.
+        parts.ExtraWords.InfoPanel.SetActive(false);
         Scene.Log.Info($"opened on theme 0 with {words} of {placements.Count} words found");
     }
 }

@@ -14,6 +14,9 @@ public sealed record SettingsParts(
     SceneObject EnglishMark,
     Button SoundButton,
     SceneObject SoundOnMark,
+    Button VolumeDownButton,
+    Button VolumeUpButton,
+    Picture VolumeFill,
     Button DeleteSavedButton,
     SceneObject ConfirmPanel,
     Button ConfirmYesButton,
@@ -38,7 +41,14 @@ public static class SettingsScreen
         var soundOn = ui.Picture(sound.Object, "On", Place.Fill(), UiStyle.Accent, radius: 50, catchesTaps: false).Object;
         ui.Circle(soundOn, "Knob", Place.Corner(new Vector2(1, 0.5f), -10, 0, 80, 80), Color4.White);
 
-        ui.LocalText(card, "KeyboardHint", Place.Top(720, 780, 160), "Слова можно набирать и на клавиатуре. Esc — назад.",
+        ui.LocalText(card, "VolumeCaption", Place.Top(680, 400, 100, -170), "Громкость", "Volume", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
+        var down = VolumeButton(ui, card, "VolumeDownButton", 30, plus: false);
+        ui.Picture(card, "VolumeTrack", Place.Top(715, 150, 30, 200), UiStyle.CardButton, radius: 15, catchesTaps: false);
+        var fill = ui.Picture(card, "VolumeFill", Place.Top(715, 150, 30, 200), UiStyle.Accent, radius: 15, catchesTaps: false);
+        fill.Fill = FillMethod.Horizontal;
+        var up = VolumeButton(ui, card, "VolumeUpButton", 370, plus: true);
+
+        ui.LocalText(card, "KeyboardHint", Place.Top(830, 780, 160), "Слова можно набирать и на клавиатуре. Esc — назад.",
             "You can also type words on the keyboard. Esc goes back.", UiStyle.SmallSize, UiStyle.TextGrey, wrap: true);
         var delete = ui.CaptionButton(card, "DeleteSavedButton", Place.Bottom(60, 640, 130), UiStyle.CardButton, "Удалить сохранённые игры",
             "Delete saved puzzles", UiStyle.Danger, size: UiStyle.SmallSize);
@@ -56,8 +66,19 @@ public static class SettingsScreen
         markers.russian = russianMark;
         markers.english = englishMark;
         markers.soundon = soundOn;
+        markers.volumefill = fill;
 
-        return new SettingsParts(panel, markers, russian, russianMark, english, englishMark, sound, soundOn, delete, confirm, yes, no, close);
+        return new SettingsParts(panel, markers, russian, russianMark, english, englishMark, sound, soundOn, down, up, fill, delete, confirm, yes,
+            no, close);
+    }
+
+    /// <summary>A round − or + beside the volume bar, its x the centre from the card's middle.</summary>
+    private static Button VolumeButton(UiBuilder ui, SceneObject card, string name, float x, bool plus)
+    {
+        var b = ui.Button(card, name, Place.Top(680, 100, 100, x), UiStyle.CardButton, radius: 50, shape: PictureShape.Circle);
+        ui.Picture(b.Object, "Bar", Place.Center(0, 0, 44, 10), UiStyle.TextDark, radius: 5, catchesTaps: false);
+        if (plus) ui.Picture(b.Object, "Upright", Place.Center(0, 0, 10, 44), UiStyle.TextDark, radius: 5, catchesTaps: false);
+        return b;
     }
 
     private static Button Choice(UiBuilder ui, SceneObject card, string name, string caption, float x, float fromTop, out SceneObject mark)

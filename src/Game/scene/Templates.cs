@@ -100,18 +100,6 @@ public static class Templates
         return cell;
     }
 
-    /// <summary>The letter's pulse: a quick swell and back.</summary>
-    private static void AddPulse(SceneObject label)
-    {
-        var pulse = label.AddComponent<AnimateEffect>();
-        pulse.RunScale = true;
-        pulse.ScaleFrom = 1f;
-        pulse.ScaleTo = 1f;
-        pulse.ScaleTimer = 0.3f;
-        pulse.MoveTimer = 0f;
-        pulse.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.4f, 1.35f, 0, 0), new Keyframe(1, 1, 0, 0));
-    }
-
     /// <summary>A connecting line: pivot at the middle of its lower edge, round caps at both ends.</summary>
     private static pref_liner Line(UiBuilder ui, SceneObject root)
     {
@@ -244,7 +232,8 @@ public static class Templates
     /// </summary>
     private static SceneObject FlyingLetter(UiBuilder ui, SceneObject root)
     {
-        var card = ui.Picture(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), UiStyle.Card, radius: UiStyle.BoxRadius, catchesTaps: false);
+        // Round, as the wheel's cells are: a letter waiting its turn on its cell looks like that cell, not a tile over it.
+        var card = ui.Picture(root, "FlyingLetter", Place.BottomLeft(0, 0, 100, 100), UiStyle.Card, PictureShape.Circle, catchesTaps: false);
         card.Rect.Pivot = new Vector2(0.5f);
         var letter = ui.Text(card.Object, "Letter", Place.Fill(), "", UiStyle.BoxLetterSize, UiStyle.TextDark, bold: true);
         letter.FitToRect = true;

@@ -220,6 +220,9 @@ public sealed class HelpController : Component
     {
         RemoveHand();
         yield return Wait.Seconds(FieldWait);
+        // Marking a word draws on the wheel's selection: a player already composing keeps theirs, and the
+        // hand waits until the finger is lifted.
+        while (fieldcontroller.tap || fieldcontroller.istouch) yield return null;
         var placements = wordcontroller._dataword;
         if (placements.Count == 0) yield break; // nothing to trace: no hand
         var path = fieldcontroller.MarkCurrent(placements[^1].word);

@@ -146,6 +146,34 @@ public class MainMenuTests
         Assert.Single(game.Host.Audio.Played, p => p.Volume > 0);
     }
 
+    [Fact]
+    public void The_volume_beside_the_switch_steps_by_a_fifth_turns_sound_on_and_survives_a_restart()
+    {
+        var stored = new MemorySettings();
+        var game = new GameHost(stored);
+        var settings = game.Parts.Settings;
+        game.ShowOnly(settings.Panel);
+        game.Host.Frames();
+        Assert.Equal(1f, settings.VolumeFill.FillAmount);
+
+        // Sound is off at first: the first press of a volume button turns it on.
+        var heard = new List<(int Stored, float Master, float Fill)>();
+        foreach (var button in new[] { settings.VolumeUpButton, settings.VolumeDownButton, settings.VolumeDownButton, settings.VolumeDownButton,
+                     settings.VolumeDownButton, settings.VolumeDownButton })
+        {
+            game.Host.Tap(button.Object);
+            heard.Add((stored.GetInt("volume"), game.Host.Audio.MasterVolume, settings.VolumeFill.FillAmount));
+        }
+        Assert.Equal([(100, 1f, 1f), (80, 0.8f, 0.8f), (60, 0.6f, 0.6f), (40, 0.4f, 0.4f), (20, 0.2f, 0.2f), (20, 0.2f, 0.2f)], heard);
+        Assert.Equal(1, stored.GetInt("sound"));
+
+        game.Host.Tap(settings.SoundButton.Object);
+        Assert.Equal(0f, game.Host.Audio.MasterVolume);
+        game.Host.Tap(settings.SoundButton.Object);
+        var again = new GameHost(stored);
+        Assert.Equal(0.2f, again.Host.Audio.MasterVolume);
+    }
+
     [Theory]
     [InlineData(null, true, false)]
     [InlineData(0, true, false)]

@@ -185,10 +185,14 @@ public class SavedGameTests
         Assert.NotNull(SavedPuzzle.Read(TeaEat, out _));
         Assert.Null(SavedPuzzle.Read(record, out _));
 
+        // The generator gets its own seeded draws: other parts of the scene (the advert service's worker, the
+        // background) draw from the scene's source at moments that depend on the machine.
         var fresh = new Player(lang: 1);
+        fresh.Words.RandomSource = new SystemRandomSource(5);
         fresh.StartTheme(0);
         var generated = fresh.Controller.SavedRecord();
         var player = new Player(lang: 1);
+        player.Words.RandomSource = new SystemRandomSource(5);
         player.Settings.SetString("savegame_0_1", record);
         player.StartTheme(0);
         Assert.Equal(generated, player.Controller.SavedRecord());

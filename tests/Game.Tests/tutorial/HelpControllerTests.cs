@@ -129,6 +129,28 @@ public class HelpControllerTests
     }
 
     [Fact]
+    public void A_hint_due_while_the_player_is_composing_waits_for_the_finger_and_leaves_the_selection_alone()
+    {
+        var t = new Tutorial();
+        var start = t.Host.Scene.Time.Time;
+        t.Game.Parts.Services.Controller.mENUThemeSelect("0");
+        var wheel = t.Game.Parts.Wheel;
+        t.Host.Advance(1f); // the letters at their places
+        var cells = wheel.cell_list;
+        t.Host.PointerDown(HeadlessHost.CenterOf(cells[0].Object));
+        t.Host.PointerMove(HeadlessHost.CenterOf(cells[1].Object), 4);
+        // Past the hint's time, with the button still held.
+        t.Host.Advance((float)(start + 2.0 - t.Host.Scene.Time.Time));
+        Assert.Null(t.Help.CurrentHand);
+        Assert.Same(cells[1], wheel.temp_cell);
+        t.Host.PointerMove(HeadlessHost.CenterOf(cells[2].Object), 4);
+        Assert.Equal(cells[0].getlabel() + cells[1].getlabel() + cells[2].getlabel(), wheel.typeletters);
+        t.Host.PointerUp();
+        t.Host.Advance(0.1f);
+        Assert.NotNull(t.Help.CurrentHand);
+    }
+
+    [Fact]
     public void A_puzzle_without_placements_shows_no_hand()
     {
         var t = new Tutorial();
