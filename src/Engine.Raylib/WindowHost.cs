@@ -37,7 +37,9 @@ public sealed class WindowHost : IDisposable
         // display allows: a window far beyond it fails in the X server or the GPU, past any error handling.
         Raylib.InitWindow(Math.Min(options.Width, DefaultWidth), Math.Min(options.Height, DefaultHeight), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        FitToDisplay(options.Width, options.Height);
+        var scale = options.SizeIsDefault && options.Placement is null ? DisplayScale() : 1;
+        FitToDisplay(options.Width * scale, options.Height * scale);
+        if (scale > 1) _log.Info($"a dense display: the window opens {scale} times its default size");
         if (options.Placement is { } placement) Restore(placement);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -72,6 +74,22 @@ public sealed class WindowHost : IDisposable
     }
 
     private WindowPlacement? _windowed;
+
+    /// <summary>
+    /// How many times the default window fits a dense display: the display's own scale where it reports one,
+    /// else one per thousand pixels of its height, kept so the window stays within nine tenths of the display.
+    /// Pixels stay pixels either way: text is rasterised at the size it is drawn, so the picture is sharp.
+    /// </summary>
+    private static int DisplayScale()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var height = Raylib.GetMonitorHeight(monitor);
+        if (height <= 0) return 1;
+        var dpi = Raylib.GetWindowScaleDPI();
+        var wanted = Math.Max((int)MathF.Round(MathF.Max(dpi.X, dpi.Y)), height / 1000);
+        var fits = (int)(height * 0.9f / DefaultHeight);
+        return Math.Clamp(Math.Min(wanted, fits), 1, 4);
+    }
 
     /// <summary>
     /// Puts the window where it last stood, fitted to the display it is on now; a window that filled the screen

@@ -10,6 +10,11 @@ public sealed class WindowOptions
     public int Frames { get; init; }
     /// <summary>Write the last frame to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>
+    /// The size above is the default, not asked for: on a dense display (a high-DPI screen) the window opens
+    /// as many times larger as the display's scale, so the game is not a postage stamp there.
+    /// </summary>
+    public bool SizeIsDefault { get; init; }
     /// <summary>Where the window stood when the game last closed: restored instead of the size above.</summary>
     public WindowPlacement? Placement { get; init; }
     /// <summary>Folder of the fonts and textures.</summary>

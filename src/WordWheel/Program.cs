@@ -28,6 +28,7 @@ internal static class Program
             opened = new WindowHost(new WindowOptions
             {
                 Width = options.Width,
+                SizeIsDefault = !options.SizeGiven,
                 Height = options.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,

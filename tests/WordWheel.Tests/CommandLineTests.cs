@@ -60,6 +60,10 @@ public sealed class CommandLineTests : IDisposable
         { ["themes", "build", "--number", "one"], 2, "--number needs a number" },
         { ["themes", "check", "--resources", ""], 2, "--resources needs a folder" },
         { ["content", "report", "--lang", "x"], 2, "--lang is 0 (Russian) or 1 (English)" },
+        { ["selfplay", "--puzzles", "0"], 2, "--puzzles needs a positive number" },
+        { ["selfplay", "--seed", "x"], 2, "--seed needs a whole number" },
+        { ["selfplay", "--lang", "3"], 2, "--lang is 0 (Russian) or 1 (English)" },
+        { ["selfplay", "--data-dir", ""], 2, "--data-dir needs a folder" },
     };
 
     [Theory]
@@ -79,6 +83,36 @@ public sealed class CommandLineTests : IDisposable
         var (code, output) = Run(["--data-dir", _folder, "--frames", "1"]);
         Assert.Equal(1, code);
         Assert.Contains("already running", output);
+    }
+
+    [Fact]
+    public void Selfplay_stores_its_progress_in_the_data_folder_and_a_second_run_carries_on_from_it()
+    {
+        var (code, output) = Run(["selfplay", "--lang", "1", "--puzzles", "2", "--data-dir", _folder]);
+        Assert.True(code == 0, output);
+        Assert.Contains("#1 lang 1 theme 0 puzzle 1 ", output);
+        Assert.Contains("no error line", output);
+        (code, output) = Run(["selfplay", "--lang", "1", "--puzzles", "1", "--data-dir", _folder]);
+        Assert.True(code == 0, output);
+        Assert.Contains("#1 lang 1 theme 0 puzzle 3 ", output);
+
+        using var settings = new SqliteSettings(Path.Combine(_folder, "settings.db"), new MemoryLog());
+        Assert.Equal(3, settings.GetInt("theme_1_0"));
+        Assert.Equal(1, settings.GetInt("lang"));
+        // Three theme puzzles and a timed one after the last puzzle of each run.
+        Assert.Equal(5, settings.GetInt("playedgame"));
+        Assert.False(settings.HasKey("savegame_0_1"));
+        Assert.Contains("Requesting Rewarded Ad.", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
+    }
+
+    [Fact]
+    public void Selfplay_on_a_data_folder_in_use_says_so_and_plays_nothing()
+    {
+        using var running = new SqliteSettings(Path.Combine(_folder, "settings.db"), new MemoryLog());
+        var (code, output) = Run(["selfplay", "--puzzles", "1", "--data-dir", _folder]);
+        Assert.Equal(1, code);
+        Assert.Contains("close it first", output);
+        Assert.DoesNotContain("#1", output);
     }
 
     private string Resources(string source)

@@ -181,9 +181,9 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Waits (at most a minute, for a busy machine) until the log holds the text.</summary>
-    private bool LogShows(string text)
+    private bool LogShows(string text, int tries = 600)
     {
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < tries; i++)
         {
             if (File.Exists(Path.Combine(_folder, "wordwheel.log")) && ReadLog(_folder).Contains(text)) return true;
             Thread.Sleep(100);
@@ -220,8 +220,12 @@ public sealed class WindowTests : IDisposable
             Thread.Sleep(500);
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
             Thread.Sleep(150);
-            // Each click's press and release reach the X server together, well within one frame.
-            for (var i = 0; i < 5; i++)
+            // Each click's press and release reach the X server together, well within one frame. The first
+            // waits until the game follows the pointer at all (a busy machine may still be starting it up).
+            for (var i = 0; i < 10 && !LogShows("check scene: button tapped 1", tries: 20); i++)
+                XDoTool(display.Name, "click", "1");
+            Assert.True(LogShows("check scene: button tapped 1"), ReadLog(_folder));
+            for (var i = 0; i < 4; i++)
             {
                 XDoTool(display.Name, "click", "1");
                 Thread.Sleep(100);

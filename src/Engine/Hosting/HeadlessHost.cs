@@ -17,10 +17,12 @@ public sealed class HeadlessHost
     private readonly List<string> _expectedErrors = new();
     private int _linesChecked;
 
-    public HeadlessHost(IStoredSettings? settings = null, ITextResources? resources = null, IRandomSource? random = null, ILocalClock? clock = null, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="alsoLog">Receives every log line as well, for example a log file; none when null.</param>
+    public HeadlessHost(IStoredSettings? settings = null, ITextResources? resources = null, IRandomSource? random = null, ILocalClock? clock = null, int screenWidth = 1080, int screenHeight = 1920,
+        ILog? alsoLog = null)
     {
         Screen = new ManualScreen(screenWidth, screenHeight);
-        Log = new MemoryLog();
+        Log = new MemoryLog(alsoLog);
         Audio = new RecordingAudioOutput();
         Settings = settings ?? new MemorySettings();
         Services = new SceneServices

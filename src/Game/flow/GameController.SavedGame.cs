@@ -45,7 +45,7 @@ public partial class GameController
     /// Takes up the puzzle saved under the key, if there is a record of it in the current language: its grid,
     /// start word, placements, found words, box states and extra words replace the puzzle just built. A
     /// record this game would not have written is ignored as a whole, with a log line, and the puzzle just
-    /// built stays.
+    /// built stays. A record of a finished puzzle ends that puzzle, unless progress has moved past it.
     /// </summary>
     public void RestoredGame(string index)
     {
@@ -55,6 +55,15 @@ public partial class GameController
         if (saved is null)
         {
             if (problem is not null) Scene.Log.Warning($"the saved puzzle {SaveKey(index)} is ignored: {problem}");
+            return;
+        }
+        // A finished puzzle stays saved only between its last word and the counting of its end, so a game
+        // killed in between leaves one. If the puzzle just built is still that one, its end was not counted:
+        // it comes back and ends now. If progress has moved on to another puzzle, the record is stale.
+        if (saved.Finished && typegame == 0 && saved.StartWord != gUIFieldControll.startword)
+        {
+            Scene.Log.Warning($"the saved puzzle {SaveKey(index)} was finished and counted already; it is dropped");
+            ClearSavedGame(index);
             return;
         }
 
@@ -92,6 +101,11 @@ public partial class GameController
         }
         gUIController.setpanelcenter();
         gUIFieldControll.fieldIsActive = true;
+        if (saved.Finished)
+        {
+            Scene.Log.Warning($"the saved puzzle {SaveKey(index)} was finished before its end was counted; it ends now");
+            EndPuzzle();
+        }
     }
 
     private void Forget(string key)

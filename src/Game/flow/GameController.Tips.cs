@@ -20,7 +20,8 @@ public partial class GameController
 
     /// <summary>
     /// Spends one tip on a random hidden letter of the puzzle running, shown at half transparency. With no
-    /// tip left only the button sound plays; with no hidden letter left nothing happens and nothing is spent.
+    /// tip left the button sound plays and the offer of an advert for a tip opens; with no hidden letter left
+    /// nothing happens and nothing is spent.
     /// </summary>
     public void ActionTips()
     {
@@ -30,6 +31,8 @@ public partial class GameController
         if (tips < 1)
         {
             AudioController.obj?.PlayButton();
+            // The desktop's one way to earn a tip on the spot: a house advert, offered where the tip was wanted.
+            gUIController.Show_panel_quest_viewads();
             return;
         }
         var hidden = new List<pref_cell>();

@@ -194,6 +194,9 @@ public partial class GameController : Component
     /// <summary>The crossword words found in the current puzzle, in the order found.</summary>
     public List<string> GetByWords() => bywords;
 
+    /// <summary>The extra words found in the current puzzle, in the order found.</summary>
+    public IReadOnlyList<string> GetExtraWords() => bymainwords;
+
     /// <summary>The first placement not yet found, or null when every word is.</summary>
     public DataWord? getwordingame()
     {

@@ -7,10 +7,12 @@ namespace WordWheel.Game.Flow;
 /// <summary>
 /// A saved-puzzle record read back and checked as a whole (the grammar is on
 /// <see cref="GameController.SaveGame"/>'s file). Only a record of the form the game writes is accepted:
-/// a grid of 1 to 50 cells each way, a start word of letters, placements that run straight across or down
-/// inside the grid with one cell record per letter at that letter's box, crossings that agree, and found
-/// words that are placed words. Anything else is refused with the reason, so a damaged record can never
-/// replace a playable puzzle with a broken one.
+/// a grid of 1 to 50 cells each way, a start word of letters, distinct placements that run straight across
+/// or down inside the grid with one cell record per letter at that letter's box, each composable from the
+/// start word's letters, crossings that agree in letter and in record, boxes that are hidden, opened by a
+/// tip or found (found exactly where a found word runs), and found and extra words each listed once, the
+/// found ones placed and the extra ones not. Anything else is refused with the reason, so a damaged record
+/// can never replace a playable puzzle with a broken one.
 /// </summary>
 public sealed class SavedPuzzle
 {
@@ -52,12 +54,65 @@ public sealed class SavedPuzzle
         {
             var placement = ReadPlacement(entry, width, height, letters, out problem);
             if (placement is null) return null;
+            if (saved.Placements.Exists(p => p.Word.word == placement.Word.word))
+                return Refuse(out problem, $"{placement.Word.word} is placed twice");
+            if (!Composable(placement.Word.word, saved.StartWord))
+                return Refuse(out problem, $"{placement.Word.word} cannot be composed from {saved.StartWord}");
             saved.Placements.Add(placement);
         }
         foreach (var word in saved.Found)
             if (!saved.Placements.Exists(p => p.Word.word == word))
                 return Refuse(out problem, $"the found word {word} is not on the board");
-        return saved;
+        foreach (var word in saved.Extra)
+            if (saved.Placements.Exists(p => p.Word.word == word))
+                return Refuse(out problem, $"the extra word {word} is on the board");
+        if (saved.Found.Distinct().Count() != saved.Found.Count || saved.Extra.Distinct().Count() != saved.Extra.Count)
+            return Refuse(out problem, "a word is listed as found twice");
+        return CheckBoxes(saved, out problem) ? saved : null;
+    }
+
+    /// <summary>True when every crossword word of the record is found: the puzzle was over when it was saved.</summary>
+    public bool Finished => Placements.TrueForAll(p => Found.Contains(p.Word.word));
+
+    // A box is written once for each word through it, the same each time, and is found exactly when one of
+    // them is a found word; otherwise it is still hidden or opened by a tip.
+    private static bool CheckBoxes(SavedPuzzle saved, out string? problem)
+    {
+        var records = new Dictionary<int, string>();
+        var found = new HashSet<int>();
+        foreach (var p in saved.Placements)
+        {
+            foreach (var cell in p.Cells)
+            {
+                if (records.TryGetValue(cell.Id, out var other) && other != cell.Text)
+                    return Fail(out problem, $"box {cell.Id} is written two ways");
+                records[cell.Id] = cell.Text;
+                if (saved.Found.Contains(p.Word.word)) found.Add(cell.Id);
+            }
+        }
+        foreach (var (id, text) in records)
+        {
+            var f = text.Split(':');
+            var state = (f[1], f[2], f[3]);
+            var ok = found.Contains(id) ? state == ("False", "True", "True") : state is ("True", "False", "False") or ("False", "False", "True");
+            if (!ok) return Fail(out problem, $"box {id} is {(found.Contains(id) ? "on" : "off")} a found word but reads {state}");
+        }
+        problem = null;
+        return true;
+    }
+
+    private static bool Composable(string word, string letters)
+    {
+        Span<bool> used = stackalloc bool[letters.Length];
+        foreach (var c in word)
+        {
+            var at = -1;
+            for (var i = 0; i < letters.Length && at < 0; i++)
+                if (!used[i] && letters[i] == c) at = i;
+            if (at < 0) return false;
+            used[at] = true;
+        }
+        return true;
     }
 
     private static Placement? ReadPlacement(string entry, int width, int height, Dictionary<int, char> letters, out string? problem)
@@ -122,7 +177,16 @@ public sealed class SavedPuzzle
         return true;
     }
 
-    private static bool Int(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    // Only the plain decimal the record is written in: no sign but a minus, no spaces, no leading zeros.
+    private static bool Int(string text, out int value)
+    {
+        value = 0;
+        var digits = text.StartsWith('-') ? text[1..] : text;
+        if (digits.Length == 0 || (digits.Length > 1 && digits[0] == '0')) return false;
+        foreach (var c in digits)
+            if (!char.IsAsciiDigit(c)) return false;
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    }
 
     private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
@@ -133,4 +197,10 @@ public sealed class SavedPuzzle
     }
 
     private static SavedPuzzle? Refuse(out string? problem, string why) => Refuse<SavedPuzzle>(out problem, why);
+
+    private static bool Fail(out string? problem, string why)
+    {
+        problem = why;
+        return false;
+    }
 }

@@ -27,4 +27,13 @@ public static class GameStatics
         GoogleAdMobController.RewardAdLoadedCall = () => { };
         Localization.Settings = null;
     }
+
+    /// <summary>The handlers the static callbacks hold now, the do-nothing one of each included.</summary>
+    public static int HandlerCount() =>
+        GameController.GlobalChangeLang.GetInvocationList().Length
+        + GUIFieldControll.GUIFieldControllOutletter.GetInvocationList().Length
+        + GUIFieldControll.GUIFieldControllOutTurn.GetInvocationList().Length
+        + menu_theme.menuThemeSelect.GetInvocationList().Length
+        + GoogleAdMobController.UserEarnedRewardCallBack.GetInvocationList().Length
+        + GoogleAdMobController.RewardAdLoadedCall.GetInvocationList().Length;
 }

@@ -174,6 +174,19 @@ public class SavedGameTests
         { "a crossing with two letters", TeaEat.Replace("1:0:1:2:EAT", "1:0:1:2:OAT") },
         { "a found word that is not placed", TeaEat.Replace("]TEA]TEA]", "]TEA]TAE]") },
         { "no placements", "3:3]TEA]TEA]ATE]" },
+        // Damage the record fuzzing found taken, each leaving a board that could not be played to its end.
+        { "a start word the placements cannot be composed from", TeaEat.Replace("3:3]TEA]", "3:3]TEE]") },
+        { "a placed letter the wheel does not have", TeaEat.Replace("1:0:1:2:EAT", "1:0:1:2:EAX") },
+        { "a placement repeated", TeaEat + ")" + TeaEat[TeaEat.IndexOf("1:0:1:2:EAT", StringComparison.Ordinal)..] },
+        { "a found word listed twice", TeaEat.Replace("]TEA]TEA]", "]TEA]TEA:TEA]") },
+        { "an extra word listed twice", TeaEat.Replace("]ATE]", "]ATE:ATE]") },
+        { "an extra word that is on the board", TeaEat.Replace("]ATE]", "]EAT]") },
+        { "a box of a found word not found", TeaEat.Replace("0:False:True:True", "0:False:False:True") },
+        { "a box found off every found word", TeaEat.Replace("4:True:False:False", "4:False:True:True") },
+        { "a box hidden with its letter shown", TeaEat.Replace("4:True:False:False", "4:True:False:True") },
+        { "a crossing box written two ways", TeaEat.Replace("#4CAF50FF;4:", "#4CAF51FF;4:") },
+        { "a number with a sign", TeaEat.Replace("3:3]", "+3:3]") },
+        { "a number with a leading zero", TeaEat.Replace("1:0:1:2:EAT", "01:0:1:2:EAT") },
     };
 
     /// <summary>A record of a form the game never writes is ignored as a whole: the puzzle just built stays.</summary>

@@ -40,13 +40,18 @@ public class TipsTests
     }
 
     [Fact]
-    public void With_no_tip_left_the_button_only_sounds_and_with_every_letter_open_it_costs_nothing()
+    public void With_no_tip_left_the_button_sounds_and_offers_an_advert_and_with_every_letter_open_it_costs_nothing()
     {
         var player = Playing(0);
         PressTips(player);
         Assert.Equal(["effect-03-button"], player.Sounds());
         Assert.Equal(Hidden(player).Count, player.Board.crosslist.Count);
         Assert.Equal("", player.Record("0"));
+        var offer = player.Game.Parts.Popups;
+        Assert.True(offer.AdvertOfferPanel.ActiveInHierarchy);
+        player.Host.Tap(offer.AdvertOfferCloseButton.Object);
+        Assert.False(offer.AdvertOfferPanel.ActiveInHierarchy);
+        player.Sounds();
 
         // Enough tips for every letter and two more: each press opens a new letter until none is left.
         var letters = player.Board.crosslist.Count;

@@ -65,6 +65,8 @@ public class WholePuzzleTests
         {
             host.Tap(p.Game.TipsButton.Object);
             host.Advance(0.6f);
+            // With no tip left the button offers an advert; the player declines it.
+            if (p.Popups.AdvertOfferPanel.ActiveInHierarchy) host.Tap(p.Popups.AdvertOfferCloseButton.Object);
         }
         Assert.False(p.Services.Help.HelpTipsPending);
 
