@@ -95,6 +95,8 @@ public sealed class WindowHost : IDisposable
     /// Puts the window where it last stood, fitted to the display it is on now; a window that filled the screen
     /// fills it again, and leaving the whole screen brings back its last windowed place.
     /// </summary>
+    public void RestorePlacement(WindowPlacement stored) => Restore(stored);
+
     private void Restore(WindowPlacement stored)
     {
         var monitor = Raylib.GetCurrentMonitor();

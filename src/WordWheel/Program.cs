@@ -18,30 +18,39 @@ internal static class Program
         using var log = new FileLog(DataFolder.LogFile(dataFolder));
         log.Info($"WordWheel starting; data in {dataFolder}");
         var chosen = options.DataDir is not null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
-        var settings = OpenSettings(dataFolder, chosen, log, out var inMemory, out var failure);
-        if (settings is null) return failure;
-        using var settingsToClose = settings as IDisposable;
+        // The settings file opens (and checks itself) on a worker while the window opens here: the window
+        // has to be made on this thread, and neither needs the other until the window is placed.
+        var opening = Task.Run(() => (Settings: OpenSettings(dataFolder, chosen, log, out var memoryOnly, out var code), memoryOnly, code));
 
-        WindowHost host;
+        WindowHost? opened = null;
         try
         {
-            host = new WindowHost(new WindowOptions
+            opened = new WindowHost(new WindowOptions
             {
                 Width = options.Width,
                 SizeIsDefault = !options.SizeGiven,
                 Height = options.Height,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                // A run for a screenshot draws at the size asked for, and leaves the player's window as it was.
-                Placement = options.SizeGiven || options.ScreenshotPath is not null ? null : WindowPlacement.Read(settings),
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "Assets"),
             }, log, ReferenceSize);
         }
         catch (Exception e)
         {
             log.Error($"the window could not be opened: {e.Message}");
-            return 1;
         }
+
+        var (settings, inMemory, failure) = opening.GetAwaiter().GetResult();
+        if (settings is null || opened is null)
+        {
+            opened?.Dispose();
+            (settings as IDisposable)?.Dispose();
+            return settings is null ? failure : 1;
+        }
+        var host = opened;
+        using var settingsToClose = settings as IDisposable;
+        // A run for a screenshot draws at the size asked for, and leaves the player's window as it was.
+        if (!options.SizeGiven && options.ScreenshotPath is null && WindowPlacement.Read(settings) is { } placement) host.RestorePlacement(placement);
 
         using (host)
         {

@@ -19,17 +19,52 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
     /// <summary>From each thing of the template to its copy.</summary>
     public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
 
-    // Where the value being copied sits, for the warning about a closure that cannot be rebound.
-    private string _field = "";
+    // Where the value being copied sits, for the warning about a closure that cannot be rebound. Named only
+    // when a warning is written: a copy sets hundreds of fields and warns about none of them.
+    private Component? _fieldOwner;
+    private FieldInfo? _field;
 
     /// <summary>Sets the public fields of a copied component from its template's, remapped.</summary>
     public void CopyFields(Component source, Component target)
     {
-        foreach (var f in FieldsOf(CopiedFields, source.GetType(), BindingFlags.Public | BindingFlags.Instance))
+        var fields = CopiedFieldsOf(source.GetType());
+        _fieldOwner = source;
+        foreach (var f in fields.Plain) f.SetValue(target, f.GetValue(source));
+        foreach (var f in fields.Remapped)
         {
-            _field = $"{source.GetType().Name}.{f.Name} on {source.Object}";
+            _field = f;
             f.SetValue(target, Remap(f.GetValue(source)));
         }
+    }
+
+    private string FieldName => _fieldOwner is null || _field is null ? "" : $"{_fieldOwner.GetType().Name}.{_field.Name} on {_fieldOwner.Object}";
+
+    /// <summary>
+    /// The public writable fields of a component type, split into those whose values are copied as they are
+    /// (numbers, flags, vectors, colours, text: nothing in them can point into a template) and the rest,
+    /// which go through <see cref="Remap"/>.
+    /// </summary>
+    private static (FieldInfo[] Plain, FieldInfo[] Remapped) CopiedFieldsOf(Type t)
+    {
+        lock (SplitFields)
+        {
+            if (SplitFields.TryGetValue(t, out var split)) return split;
+            var all = FieldsOf(CopiedFields, t, BindingFlags.Public | BindingFlags.Instance);
+            split = (all.Where(f => CopiedAsItIs(f.FieldType)).ToArray(), all.Where(f => !CopiedAsItIs(f.FieldType)).ToArray());
+            SplitFields[t] = split;
+            return split;
+        }
+    }
+
+    private static readonly Dictionary<Type, (FieldInfo[] Plain, FieldInfo[] Remapped)> SplitFields = new();
+
+    // What Remap gives back unchanged whatever the value: text, and values of a struct that is neither a
+    // collection nor cloneable (a boxed struct reaches none of Remap's other cases).
+    private static bool CopiedAsItIs(Type t)
+    {
+        if (t == typeof(string)) return true;
+        var value = Nullable.GetUnderlyingType(t) ?? t;
+        return value.IsValueType && !typeof(ICloneable).IsAssignableFrom(value) && !typeof(IEnumerable).IsAssignableFrom(value);
     }
 
     /// <summary>The fields copied (public and writable) or looked into (all instance fields) of a type.</summary>
@@ -60,6 +95,15 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
                 return Map.TryGetValue(value, out var mapped) ? mapped : value;
             case Delegate d:
                 return RemapDelegate(d);
+            case Array a when CopiedAsItIs(a.GetType().GetElementType()!):
+                return a.Clone();
+            case object?[] items:
+                {
+                    // An array of references, of any element type: copied item by item without index arrays.
+                    var copy = (object?[])Array.CreateInstance(items.GetType().GetElementType()!, items.Length);
+                    for (var n = 0; n < items.Length; n++) copy[n] = Remap(items[n]);
+                    return copy;
+                }
             case Array a:
                 {
                     var lengths = new int[a.Rank];
@@ -180,7 +224,7 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || value is string) return value;
         if (Reaches(value))
-            log.Warning($"copy of template {template}: the bound action in {_field} captures {captured} ({type.Name}), which holds parts of the template; " +
+            log.Warning($"copy of template {template}: the bound action in {FieldName} captures {captured} ({type.Name}), which holds parts of the template; " +
                         "the copy's action still acts on the template. Capture the template's objects or components themselves, or bind a component's method.");
         return value;
     }

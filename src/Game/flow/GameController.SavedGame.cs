@@ -69,7 +69,9 @@ public partial class GameController
 
         wordController.sizeCrossX = saved.Width;
         wordController.sizeCrossY = saved.Height;
-        gUIFieldControll.makefield(saved.StartWord);
+        // The wheel just built for the theme's start word already bears the saved one's letters: it stays.
+        if (saved.StartWord != gUIFieldControll.startword || gUIFieldControll.cell_list.Count != saved.StartWord.Length)
+            gUIFieldControll.makefield(saved.StartWord);
         gUIFieldControll.startword = saved.StartWord;
         gUIFieldControll.fieldIsActive = false;
         gUIFieldControll.istouch = false;

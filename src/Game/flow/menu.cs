@@ -34,7 +34,8 @@ public sealed class menu : Component
     private int currentthemes;
     private bool isactivegame;
 
-    private string _shownMinutes = "";
+    // The minutes on the clock now; the text is written only when they change, not every frame.
+    private long _shownMinutes = -1;
 
     private bool AllThemesOpen => currentthemes >= totalthemes;
 
@@ -86,8 +87,10 @@ public sealed class menu : Component
         textmin.Object.SetActive(true);
         Pressable(false);
         SetClock((float)(m / currentminutes));
-        var text = (currentminutes - (long)Math.Truncate(m)).ToString(CultureInfo.InvariantCulture) + "'";
-        if (text != _shownMinutes) textmin.Text = _shownMinutes = text;
+        var left = currentminutes - (long)Math.Truncate(m);
+        if (left == _shownMinutes) return;
+        _shownMinutes = left;
+        textmin.Text = left.ToString(CultureInfo.InvariantCulture) + "'";
     }
 
     /// <summary>The language changed: the experience caption is written again in it.</summary>
