@@ -91,6 +91,17 @@ public class TipsTests
     }
 
     [Fact]
+    public void Pausing_or_resuming_the_app_writes_the_settings_out()
+    {
+        var settings = new FlushCountingSettings();
+        var game = new Scenes.GameHost(settings);
+        game.Scene.SetAppPaused(true);
+        Assert.Equal(1, settings.Flushes);
+        game.Scene.SetAppPaused(false);
+        Assert.Equal(2, settings.Flushes);
+    }
+
+    [Fact]
     public void An_award_shows_its_flash_and_is_flushed_and_a_watched_advert_gives_one()
     {
         var settings = new FlushCountingSettings();
