@@ -65,11 +65,11 @@ public static class GameScreen
         // one margin only, and there the pill would cover either. Drawn under the lines.
         var composed = ui.Node(wheel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
         composed.SetSiblingIndex(lines.SiblingIndex);
-        ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
+        var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
         var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
         var pill = composed.AddComponent<compos_word>();
         pill.text = composedText;
-        pill.bkcolor = composed.Find("Pill")!;
+        pill.bkcolor = pillBacking.Object;
 
         // Beside the wheel; the board moves them with the wheel panel's size.
         var tips = ui.Button(wheel, "TipsButton", Place.BottomLeft(693, 543, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
