@@ -78,9 +78,17 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
 
     private void DrawShape(Picture p, in DrawItem item, float scale, Vector2 reference)
     {
-        if (p.FillsWindow && p.Shape == PictureShape.Rectangle && p.Fill == FillMethod.None)
+        if ((p.FillsWindow || p.FillsWindowWidth) && p.Shape == PictureShape.Rectangle && p.Fill == FillMethod.None)
         {
-            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(item.Color));
+            if (p.FillsWindow)
+            {
+                Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(item.Color));
+                return;
+            }
+            // The band keeps its height on the surface and runs across the whole window.
+            var top = ToPixels(Vector2.Transform(new Vector2(0, item.Local.Max.Y), item.World), scale, reference).Y;
+            var bottom = ToPixels(Vector2.Transform(new Vector2(0, item.Local.Min.Y), item.World), scale, reference).Y;
+            Raylib.DrawRectangleRec(new Rectangle(0, MathF.Min(top, bottom), Raylib.GetScreenWidth(), MathF.Abs(bottom - top)), ToColor(item.Color));
             return;
         }
         _mesh.Build(p, item.Local);

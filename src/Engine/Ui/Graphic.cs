@@ -13,4 +13,7 @@ public abstract class Graphic : Component
     /// margins included, where the surface does not fill it; laid out and hit as its own rectangle.
     /// </summary>
     public bool FillsWindow;
+
+    /// <summary>Like <see cref="FillsWindow"/> across only: a band (a title bar) that runs to the window's sides.</summary>
+    public bool FillsWindowWidth;
 }

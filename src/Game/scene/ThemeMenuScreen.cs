@@ -19,7 +19,8 @@ public static class ThemeMenuScreen
         list.Object.AddComponent<ListGlide>().view = list;
         var bar = ui.Node(panel, "TitleBar", Place.TopRow(0, menu_theme.TopSpace));
         // The bar takes the taps that land on it, so a theme scrolled under it is not pressed through it.
-        ui.Picture(bar, "Backing", Place.Fill(), UiStyle.TitleBar, PictureShape.Rectangle, 0);
+        // The bar runs to the window's sides on a wide window, as the gradient does.
+        ui.Picture(bar, "Backing", Place.Fill(), UiStyle.TitleBar, PictureShape.Rectangle, 0).FillsWindowWidth = true;
         ui.LocalText(bar, "Title", Place.Fill(), "Темы", "Topics", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         var back = ui.Button(bar, "BackButton", Place.Corner(new(0, 0.5f), 40, 0, 120, 120), UiStyle.BackingStrong, radius: 60, shape: PictureShape.Circle);
         Icons.Back(ui, back.Object, UiStyle.Text, 0.9f);
