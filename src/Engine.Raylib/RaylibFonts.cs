@@ -63,6 +63,7 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         {
             font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ReleaseGlyphImages(font);
         }
         else
         {
@@ -106,6 +107,19 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         {
             Unload(_fonts[key].Font);
             _fonts.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Frees the glyph bitmaps kept beside the atlas: text is drawn and measured from the atlas and the glyph
+    /// metrics alone, so the copies only took memory, one set per size.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default; // unloading the font later frees a null pointer, which is harmless
         }
     }
 
