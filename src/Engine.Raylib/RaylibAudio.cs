@@ -6,23 +6,40 @@ namespace WordWheel.Engine.RaylibBackend;
 /// <summary>
 /// Sound through raylib's audio device. Each clip is loaded once, with a few aliases so plays of the same
 /// clip overlap instead of cutting each other off. Without a device every play is dropped quietly.
+/// The device is opened by <see cref="Open"/>, which the host calls once the first frame is shown, or by
+/// whatever needs it before then: a window comes up sooner without waiting on the sound system.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 6;
 
     private readonly Dictionary<SoundClip, Voices> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly ILog _log;
     private float _masterVolume = 1f;
+    private bool _opened;
+    private bool _available;
 
-    public RaylibAudio(ILog log)
+    public RaylibAudio(ILog log) => _log = log;
+
+    /// <summary>Opens the audio device unless it was opened already; without one the game runs silently.</summary>
+    public void Open()
     {
+        if (_opened) return;
+        _opened = true;
         Raylib.InitAudioDevice();
-        Available = Raylib.IsAudioDeviceReady();
-        if (!Available) log.Warning("no audio device: the game runs silently");
+        _available = Raylib.IsAudioDeviceReady();
+        if (!_available) _log.Warning("no audio device: the game runs silently");
         else Raylib.SetMasterVolume(_masterVolume);
     }
 
-    public bool Available { get; }
+    public bool Available
+    {
+        get
+        {
+            Open();
+            return _available;
+        }
+    }
 
     public float MasterVolume
     {
@@ -30,7 +47,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         set
         {
             _masterVolume = Math.Clamp(value, 0, 1);
-            if (Available) Raylib.SetMasterVolume(_masterVolume);
+            if (_available) Raylib.SetMasterVolume(_masterVolume);
         }
     }
 
@@ -69,7 +86,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (!Available) return;
+        if (!_available) return;
         foreach (var v in _clips.Values) v.Unload();
         _clips.Clear();
         Raylib.CloseAudioDevice();

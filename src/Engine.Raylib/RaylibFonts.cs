@@ -43,7 +43,10 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        // Of Latin-1 the signs (« », °, ·, ×, ÷); its accented letters are in no text of the game, and at every
+        // size they only made the atlas larger.
+        for (var c = 0xA0; c <= 0xBF; c++) list.Add(c);
+        list.AddRange([0xD7, 0xF7]);
         for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2116, 0x00AB, 0x00BB]);
         return list.Distinct().ToArray();
@@ -63,6 +66,7 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         {
             font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ReleaseGlyphImages(font);
         }
         else
         {
@@ -106,6 +110,19 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         {
             Unload(_fonts[key].Font);
             _fonts.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Frees the glyph bitmaps kept beside the atlas: text is drawn and measured from the atlas and the glyph
+    /// metrics alone, so the copies only took memory, one set per size.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default; // unloading the font later frees a null pointer, which is harmless
         }
     }
 

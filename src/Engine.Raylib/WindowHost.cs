@@ -190,6 +190,7 @@ public sealed class WindowHost : IDisposable
             scene.RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input, _renderer);
             _fonts.EndFrame();
             if (last) break;
+            if (frames == 1) _audio.Open();
         }
         scene.Settings.Flush();
         if (_options.ScreenshotPath is not { } shot) return true;
