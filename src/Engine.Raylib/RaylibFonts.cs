@@ -43,10 +43,7 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        // Of Latin-1 the signs (« », °, ·, ×, ÷); its accented letters are in no text of the game, and at every
-        // size they only made the atlas larger.
-        for (var c = 0xA0; c <= 0xBF; c++) list.Add(c);
-        list.AddRange([0xD7, 0xF7]);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
         for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2116, 0x00AB, 0x00BB]);
         return list.Distinct().ToArray();
