@@ -67,31 +67,44 @@ public sealed class WindowTests : IDisposable
         return count;
     }
 
-    [Fact]
-    public void A_click_in_the_real_window_taps_the_button_under_it()
+    /// <summary>Starts the program on the check scene in a real window on the display and waits for its window.</summary>
+    private Process StartCheckScene(VirtualDisplay display, int frames, out string window)
     {
-        using var display = new VirtualDisplay();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", "600"])
+        var start = new ProcessStartInfo("dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = display.Name;
-        using var game = Process.Start(start)!;
+        var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
+        window = "";
+        for (var i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+        {
+            Thread.Sleep(100);
+            window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
+        }
+        if (string.IsNullOrEmpty(window))
+        {
+            game.Kill(entireProcessTree: true);
+            game.Dispose();
+            Assert.Fail("the window did not appear");
+        }
+        return game;
+    }
+
+    [Fact]
+    public void A_click_in_the_real_window_taps_the_button_under_it()
+    {
+        using var display = new VirtualDisplay();
+        using var game = StartCheckScene(display, 600, out var window);
         try
         {
-            string? window = null;
-            for (var i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
-            {
-                Thread.Sleep(100);
-                window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
-            }
-            Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
             // The scene is up once it has logged its start; the window may still be slow to follow on a busy machine.
             Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
             Thread.Sleep(1000);
@@ -195,27 +208,9 @@ public sealed class WindowTests : IDisposable
     public void Clicks_and_keys_shorter_than_a_frame_count_and_a_hidden_window_slows_down()
     {
         using var display = new VirtualDisplay();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", "100000"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["DISPLAY"] = display.Name;
-        using var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = StartCheckScene(display, 100000, out var window);
         try
         {
-            string? window = null;
-            for (var i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
-            {
-                Thread.Sleep(100);
-                window = XDoTool(display.Name, "search", "--name", "WordWheel").Split('\n')[0].Trim();
-            }
-            Assert.False(string.IsNullOrEmpty(window), "the window did not appear");
             Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
             Thread.Sleep(500);
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
