@@ -3,16 +3,19 @@ using System.Text;
 namespace WordWheel.Engine;
 
 /// <summary>
-/// Writes every line to standard error and appends it to a log file. A log file that cannot be
-/// written is given up with one line on standard error; logging never fails the caller.
+/// Writes every line to standard error (unless told not to: a command that prints its own lines keeps
+/// them readable) and appends it to a log file. A log file that cannot be written is given up with one
+/// line on standard error; logging never fails the caller.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private readonly bool _toConsole;
 
-    public FileLog(string? filePath)
+    public FileLog(string? filePath, bool toConsole = true)
     {
+        _toConsole = toConsole;
         if (filePath is null) return;
         try
         {
@@ -37,7 +40,7 @@ public sealed class FileLog : ILog, IDisposable
         var text = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {line}";
         lock (_gate)
         {
-            Console.Error.WriteLine(text);
+            if (_toConsole) Console.Error.WriteLine(text);
             try
             {
                 _file?.WriteLine(text);

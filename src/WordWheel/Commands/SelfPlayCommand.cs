@@ -59,7 +59,7 @@ internal static class SelfPlayCommand
             return 1;
         }
 
-        using var log = new QuietFileLog(DataFolder.LogFile(folder));
+        using var log = new FileLog(DataFolder.LogFile(folder), toConsole: false);
         SqliteSettings settings;
         try
         {
