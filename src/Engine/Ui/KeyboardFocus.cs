@@ -78,8 +78,10 @@ public sealed class KeyboardFocus : Component
     private void Collect()
     {
         _candidates.Clear();
+        // One layout of what a tap would reach answers for every button.
+        var hits = Scene.BuildHitList();
         foreach (var b in Scene.Root.GetComponentsInChildren<Button>())
-            if (Reachable(b)) _candidates.Add(b);
+            if (Reachable(b, hits)) _candidates.Add(b);
         // Reading order: rows from the top (within half a button's height), then from the left.
         _candidates.Sort((a, b) =>
         {
@@ -91,10 +93,12 @@ public sealed class KeyboardFocus : Component
         });
     }
 
-    private bool Reachable(Button b)
+    private bool Reachable(Button b) => Reachable(b, null);
+
+    private bool Reachable(Button b, DrawList? layout)
     {
         if (!b.IsActiveAndEnabled || !b.Interactable || b.Object.PendingDestroy) return false;
-        var hits = Scene.BuildHitList();
+        var hits = layout ?? Scene.BuildHitList();
         if (b.Object.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } list && b.Object != list.Object)
             return hits.TopmostTapTarget(Bounds(list).Center) is { Interactable: true } under && (under.Graphic.Object == list.Object || under.Graphic.Object.IsDescendantOf(list.Object));
         return hits.TopmostTapTarget(Bounds(b).Center) is { Interactable: true } hit && hit.Graphic.Object.GetComponentInParent<Button>() == b;
