@@ -37,10 +37,9 @@ public sealed class WindowHost : IDisposable
         // display allows: a window far beyond it fails in the X server or the GPU, past any error handling.
         Raylib.InitWindow(Math.Min(options.Width, DefaultWidth), Math.Min(options.Height, DefaultHeight), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        var scale = options.SizeIsDefault && options.Placement is null ? DisplayScale() : 1;
+        var scale = options.SizeIsDefault ? DisplayScale() : 1;
         FitToDisplay(options.Width * scale, options.Height * scale);
         if (scale > 1) _log.Info($"a dense display: the window opens {scale} times its default size");
-        if (options.Placement is { } placement) Restore(placement);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
@@ -95,9 +94,7 @@ public sealed class WindowHost : IDisposable
     /// Puts the window where it last stood, fitted to the display it is on now; a window that filled the screen
     /// fills it again, and leaving the whole screen brings back its last windowed place.
     /// </summary>
-    public void RestorePlacement(WindowPlacement stored) => Restore(stored);
-
-    private void Restore(WindowPlacement stored)
+    public void RestorePlacement(WindowPlacement stored)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);

@@ -15,8 +15,6 @@ public sealed class WindowOptions
     /// as many times larger as the display's scale, so the game is not a postage stamp there.
     /// </summary>
     public bool SizeIsDefault { get; init; }
-    /// <summary>Where the window stood when the game last closed: restored instead of the size above.</summary>
-    public WindowPlacement? Placement { get; init; }
     /// <summary>Folder of the fonts and textures.</summary>
     public required string AssetsFolder { get; init; }
 }
