@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace WordWheel.Engine;
 
 public sealed partial class Scene
@@ -38,6 +39,7 @@ public sealed partial class Scene
     public T Instantiate<T>(T templateComponent, SceneObject? parent = null) where T : Component =>
         Instantiate(templateComponent.Object, parent).GetComponent<T>()!;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TemplateCopy.KeptWhole)]
     private SceneObject CloneObject(SceneObject source, Dictionary<object, object> map)
     {
         var copy = new SceneObject(this, source.Name);

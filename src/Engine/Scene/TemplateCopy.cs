@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -8,9 +9,17 @@ namespace WordWheel.Engine;
 /// One copy of a template in the making: the map from the template's objects, rectangles and components
 /// (and rebound closures) to their copies, and the copying of component fields through it. The rules are
 /// those of <see cref="Scene.Instantiate(SceneObject, SceneObject?)"/>.
+/// It works on the runtime types of components and of their field values, so a program compiled ahead
+/// keeps the assemblies of its component types whole (the game's project roots them).
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole)]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole)]
+[UnconditionalSuppressMessage("AOT", "IL3050", Justification = KeptWhole)]
 internal sealed class TemplateCopy(SceneObject template, ILog log)
 {
+    internal const string KeptWhole = "component types and the collections in their fields come from assemblies the program keeps whole";
+
     private const BindingFlags Instance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
 
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
