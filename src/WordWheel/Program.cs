@@ -18,9 +18,24 @@ internal static class Program
         using var log = new FileLog(DataFolder.LogFile(dataFolder));
         log.Info($"WordWheel starting; data in {dataFolder}");
         var chosen = options.DataDir is not null || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
+        // The claim on the settings file comes first, so a second game on the same folder says so before any
+        // window opens. A folder that cannot take the claim is met again, and dealt with, by the open below.
+        SqliteSettings.Claim? claim = null;
+        try
+        {
+            claim = SqliteSettings.ClaimFile(DataFolder.SettingsFile(dataFolder));
+        }
+        catch (SettingsUnavailableException e) when (e.Reason == SettingsUnavailableReason.InUse)
+        {
+            log.Error(AlreadyRunning(dataFolder));
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         // The settings file opens (and checks itself) on a worker while the window opens here: the window
         // has to be made on this thread, and neither needs the other until the window is placed.
-        var opening = Task.Run(() => (Settings: OpenSettings(dataFolder, chosen, log, out var memoryOnly, out var code), memoryOnly, code));
+        var opening = Task.Run(() => (Settings: OpenSettings(dataFolder, chosen, claim, log, out var memoryOnly, out var code), memoryOnly, code));
 
         WindowHost? opened = null;
         try
@@ -90,6 +105,9 @@ internal static class Program
         }
     }
 
+    private static string AlreadyRunning(string dataFolder) =>
+        $"WordWheel is already running with the data folder {dataFolder}; close that game first, or give this one another --data-dir";
+
     /// <summary>
     /// The player's stored settings. Another game on the same data folder ends the run with a message (null,
     /// exit code 1 by <paramref name="exitCode"/>); so does a data folder given on the command line that cannot
@@ -97,19 +115,18 @@ internal static class Program
     /// used, gives settings kept in memory, seeded from the file where it can be read, and
     /// <paramref name="inMemory"/> so the player is told once that progress will not be kept.
     /// </summary>
-    private static IStoredSettings? OpenSettings(string dataFolder, bool chosen, ILog log, out bool inMemory, out int exitCode)
+    private static IStoredSettings? OpenSettings(string dataFolder, bool chosen, SqliteSettings.Claim? claim, ILog log, out bool inMemory, out int exitCode)
     {
         inMemory = false;
         exitCode = 0;
         var file = DataFolder.SettingsFile(dataFolder);
         try
         {
-            return new SqliteSettings(file, log);
+            return new SqliteSettings(file, log, claim);
         }
         catch (SettingsUnavailableException e) when (e.Reason == SettingsUnavailableReason.InUse)
         {
-            var message = $"WordWheel is already running with the data folder {dataFolder}; close that game first, or give this one another --data-dir";
-            log.Error(message);
+            log.Error(AlreadyRunning(dataFolder));
             exitCode = 1;
             return null;
         }

@@ -83,6 +83,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output) = Run(["--data-dir", _folder, "--frames", "1"]);
         Assert.Equal(1, code);
         Assert.Contains("already running", output);
+        Assert.DoesNotContain("window", output); // it says so before a window opens
     }
 
     [Fact]

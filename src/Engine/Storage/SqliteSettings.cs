@@ -36,15 +36,15 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
 
     private readonly ILog _log;
     private readonly object _gate = new();
-    private readonly FileStream _lock;
+    private readonly Claim _lock;
     private SqliteConnection _connection;
 
-    public SqliteSettings(string filePath, ILog log)
+    /// <summary>Opens the store, with the file's claim taken beforehand by <see cref="ClaimFile"/> or, when none is given, now.</summary>
+    public SqliteSettings(string filePath, ILog log, Claim? claim = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        _lock = TakeLock(FilePath + ".lock");
+        _lock = claim ?? ClaimFile(FilePath);
         try
         {
             _connection = OpenOrRecover();
@@ -97,12 +97,26 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
     }
 
-    private static FileStream TakeLock(string lockPath)
+    /// <summary>The lock a store holds on its file from open to dispose.</summary>
+    public sealed class Claim(FileStream lockFile) : IDisposable
     {
+        public void Dispose() => lockFile.Dispose();
+    }
+
+    /// <summary>
+    /// Takes the lock that makes a store the only one on its file; a program can take it before anything slow,
+    /// so a second game learns at once that the first is running. Throws
+    /// <see cref="SettingsUnavailableException"/> (<see cref="SettingsUnavailableReason.InUse"/>) when another
+    /// store holds it, and the folder's own errors as they come.
+    /// </summary>
+    public static Claim ClaimFile(string filePath)
+    {
+        var lockPath = Path.GetFullPath(filePath) + ".lock";
+        Directory.CreateDirectory(Path.GetDirectoryName(lockPath)!);
         try
         {
             // FileShare.None is an exclusive advisory lock on Unix: it ends with the process, however it ends.
-            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new Claim(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (e.HResult is LockHeldUnix or LockHeldWindows)
         {
