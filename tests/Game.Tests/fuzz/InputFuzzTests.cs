@@ -14,8 +14,10 @@ public class InputFuzzTests(ITestOutputHelper output)
     /// Random pointer and key events over the whole game from a first start, the game's clock and the
     /// local clock running between them: presses, drags and releases, on the buttons in sight half the time
     /// and anywhere the other half, wheel scrolls, keys, typed letters of both alphabets, waits of a frame to
-    /// a few seconds and jumps of the local clock by minutes or hours. Strict mode fails the run on the first
-    /// error line. 5,000 events here, 100,000 with WORDWHEEL_FULL=1.
+    /// a few seconds and jumps of the local clock by minutes or hours. Now and then, while a puzzle takes
+    /// words, a swipe through a crossword word not yet found, so puzzles end and their pop-ups take the same
+    /// random events. Strict mode fails the run on the first error line. 5,000 events here, 100,000 with
+    /// WORDWHEEL_FULL=1.
     /// </summary>
     [Fact]
     public void Random_pointer_and_key_events_over_every_screen_write_no_error()
@@ -58,6 +60,11 @@ public class InputFuzzTests(ITestOutputHelper output)
                 case 6: host.PressKey(keys[random.Next(keys.Length)]); break;
                 case 7: host.Type(Typed[random.Next(Typed.Length)].ToString()); break;
                 case 8: host.Frames(random.Next(1, 30)); break;
+                case 9 when game.Parts.Wheel.fieldIsActive && random.Next(3) == 0:
+                    if (held) host.PointerUp();
+                    held = false;
+                    SwipeAWordNotFound(game, random);
+                    break;
                 default:
                     if (random.Next(10) == 0) game.Clock.Advance(TimeSpan.FromMinutes(random.Next(1, 180)));
                     host.Advance((float)random.NextDouble() * 3f);
@@ -66,5 +73,30 @@ public class InputFuzzTests(ITestOutputHelper output)
         }
         output.WriteLine($"{count} events; screens seen: {string.Join(", ", screens.Order())}; {game.Settings.GetInt("playedgame")} puzzles finished");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>Presses on the first letter of a crossword word not yet found and drags through the rest of its letters on the wheel.</summary>
+    private static void SwipeAWordNotFound(GameHost game, Random random)
+    {
+        var words = game.Parts.Services.Words._dataword.Where(p => p.boxlet.Count > 0 && !p.boxlet.All(b => b.isBy)).ToList();
+        if (words.Count == 0) return;
+        var word = words[random.Next(words.Count)].word;
+        var cells = new List<Vector2>();
+        var used = new HashSet<object>();
+        foreach (var letter in word)
+        {
+            var cell = game.Parts.Wheel.cell_list.FirstOrDefault(c => c.getlabel() == letter.ToString() && used.Add(c));
+            if (cell is null) return;
+            cells.Add(HeadlessHost.CenterOf(cell.Object));
+        }
+        // Through the empty middle of the wheel between letters, so the stroke takes no other cell.
+        var middle = game.Parts.Wheel.cell_list.Aggregate(Vector2.Zero, (sum, c) => sum + HeadlessHost.CenterOf(c.Object)) / game.Parts.Wheel.cell_list.Count;
+        game.Host.PointerDown(cells[0]);
+        foreach (var at in cells.Skip(1))
+        {
+            game.Host.PointerMove(middle, 2);
+            game.Host.PointerMove(at, 3);
+        }
+        game.Host.PointerUp();
     }
 }
