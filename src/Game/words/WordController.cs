@@ -46,6 +46,9 @@ public partial class WordController : Component
 
     private IRandomSource Random => RandomSource ?? Scene.Random;
 
+    /// <summary>When set, <see cref="loaddict"/> reads every dictionary as a document; tests compare the two readings.</summary>
+    internal bool DocumentOnly { get; set; }
+
     protected override void Start()
     {
         _dataword = new List<DataWord>();
@@ -76,11 +79,32 @@ public partial class WordController : Component
         dataListReal = new Dictionary<string, string>();
 
         var name = "words" + lang;
-        var doc = LoadResource(name);
+        var text = ReadResource(name);
+        if (text is null) return false;
+        // The shipped layout is read in one pass; any other text is read as a document, which says what is wrong.
+        if (!DocumentOnly && WordXml.ReadDictionary(text) is { } entries) AddEntries(entries);
+        else if (!AddDocumentEntries(name, text)) return false;
+
+        sortLenghtOnlyWordReal = SortLongestFirst(dataListReal);
+        _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
+        _wordSetSource = sortLenghtOnlyWordReal;
+        _wordSetCount = sortLenghtOnlyWordReal.Count;
+        return true;
+    }
+
+    private void AddEntries(List<(string Word, string Definition)> entries)
+    {
+        dataListReal.EnsureCapacity(entries.Count);
+        foreach (var (text, definition) in entries)
+            if (KeptWord(text) is { } word) AddEntry(word, definition);
+    }
+
+    // False, with the error line, when the text is not well-formed, holds no entry, or an entry ends the load.
+    private bool AddDocumentEntries(string name, string text)
+    {
+        var doc = ParseResource(name, text);
         if (doc is null) return false;
 
-        var log = Scene.Log;
-        var dict = dataListReal;
         var entries = 0;
         foreach (XmlNode entry in doc.GetElementsByTagName("array"))
         {
@@ -89,36 +113,40 @@ public partial class WordController : Component
             // for, so one with a single child goes quietly and the load carries on.
             var first = entry.FirstChild;
             if (first is null) return EndLoad(entry);
-            var word = WordXml.TextContent(first);
-            if (word.Length > MaxWordLength) continue; // measured before the spaces go, on purpose
-            if (word.Contains(' '))
-            {
-                log.Info("пробелы в слове " + word);
-                word = word.Replace(" ", "");
-            }
-            var key = word.ToUpperInvariant();
+            if (KeptWord(WordXml.TextContent(first)) is not { } word) continue;
             if (first.NextSibling is not { } second) return EndLoad(entry);
-            if (!dict.TryAdd(key, WordXml.TextContent(second))) log.Info("дубликат слова " + word);
+            AddEntry(word, WordXml.TextContent(second));
         }
 
         // A document of another layout (a theme file, a renamed element) is well-formed and reads as no words at all.
         if (entries == 0)
         {
-            log.Error($"{name}: no \"array\" entry in the document (its root is \"{doc.DocumentElement?.Name}\"); the dictionary is empty");
+            Scene.Log.Error($"{name}: no \"array\" entry in the document (its root is \"{doc.DocumentElement?.Name}\"); the dictionary is empty");
             return false;
         }
-
-        sortLenghtOnlyWordReal = SortLongestFirst(dict);
-        _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
-        _wordSetSource = sortLenghtOnlyWordReal;
-        _wordSetCount = sortLenghtOnlyWordReal.Count;
         return true;
 
         bool EndLoad(XmlNode entry)
         {
-            log.Error($"{name}: an \"array\" entry with fewer than two child nodes ends the load ({dict.Count} words read): {Shorten(entry.OuterXml)}");
+            Scene.Log.Error($"{name}: an \"array\" entry with fewer than two child nodes ends the load ({dataListReal.Count} words read): {Shorten(entry.OuterXml)}");
             return false;
         }
+    }
+
+    // An entry's word as the dictionary keeps it, without its spaces; null when it is too long to keep,
+    // measured before the spaces go, on purpose.
+    private string? KeptWord(string word)
+    {
+        if (word.Length > MaxWordLength) return null;
+        if (!word.Contains(' ')) return word;
+        Scene.Log.Info("пробелы в слове " + word);
+        return word.Replace(" ", "");
+    }
+
+    // The first definition of a word stays.
+    private void AddEntry(string word, string definition)
+    {
+        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) Scene.Log.Info("дубликат слова " + word);
     }
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
@@ -172,7 +200,9 @@ public partial class WordController : Component
         return true;
     }
 
-    private XmlDocument? LoadResource(string name)
+    private XmlDocument? LoadResource(string name) => ReadResource(name) is { } text ? ParseResource(name, text) : null;
+
+    private string? ReadResource(string name)
     {
         string? text;
         try
@@ -184,11 +214,12 @@ public partial class WordController : Component
             Scene.Log.Error($"resource {name} cannot be read: {e.Message}");
             return null;
         }
-        if (text is null)
-        {
-            Scene.Log.Error($"resource {name} not found");
-            return null;
-        }
+        if (text is null) Scene.Log.Error($"resource {name} not found");
+        return text;
+    }
+
+    private XmlDocument? ParseResource(string name, string text)
+    {
         var doc = WordXml.Parse(text, out var error);
         if (doc is null) Scene.Log.Error($"resource {name} is not well-formed XML: {error}");
         return doc;

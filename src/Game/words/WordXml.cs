@@ -56,6 +56,68 @@ public static class WordXml
     }
 
     /// <summary>
+    /// The (word, definition) pairs of a dictionary in the shipped layout, read in one forward pass without a
+    /// document: an optional declaration, one root element other than "array" whose children are all "array"
+    /// elements (at least one), each holding two or more child elements other than "array" that hold only
+    /// text or nothing; the word is the first child's text, the definition the second's, further children
+    /// are read and left out. Null for any other text (a comment, a processing instruction, CDATA, whitespace
+    /// kept by xml:space, text beside elements, another element, deeper nesting, or text that is not
+    /// well-formed): the document's own reading, which every such case needs, decides those. For a text of
+    /// this layout both readings give the same pairs, since the document is built from the same reader.
+    /// </summary>
+    public static List<(string Word, string Definition)>? ReadDictionary(string text)
+    {
+        var entries = new List<(string Word, string Definition)>();
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+            if (!reader.Read()) return null;
+            if (reader.NodeType == XmlNodeType.XmlDeclaration && !reader.Read()) return null;
+            // A root named "array" is an entry of its own to the document's search for "array" elements.
+            if (reader.NodeType != XmlNodeType.Element || reader.IsEmptyElement || reader.Name == "array") return null;
+            while (reader.Read() && reader.NodeType != XmlNodeType.EndElement)
+            {
+                if (reader.NodeType != XmlNodeType.Element || reader.IsEmptyElement || reader.Name != "array") return null;
+                string? word = null, definition = null;
+                while (reader.Read() && reader.NodeType != XmlNodeType.EndElement)
+                {
+                    // A child named "array" would be an entry too.
+                    if (reader.NodeType != XmlNodeType.Element || reader.Name == "array") return null;
+                    if (ReadTextOnly(reader) is not { } content) return null;
+                    if (word is null) word = content;
+                    else definition ??= content;
+                }
+                if (reader.NodeType != XmlNodeType.EndElement || definition is null) return null;
+                entries.Add((word!, definition));
+            }
+            // Past the root's end only the end of the text may follow: a comment or an instruction is a node.
+            if (reader.NodeType != XmlNodeType.EndElement || reader.Read()) return null;
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+        return entries.Count > 0 ? entries : null;
+    }
+
+    // The text of the element the reader is on, when it holds nothing but text; the reader ends on its end.
+    private static string? ReadTextOnly(XmlReader reader)
+    {
+        if (reader.IsEmptyElement) return "";
+        var text = "";
+        while (reader.Read())
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Text: text = text.Length == 0 ? reader.Value : text + reader.Value; break;
+                case XmlNodeType.EndElement: return text;
+                default: return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
     /// All the text inside a node, concatenated. A comment or a processing instruction holds no text, so it
     /// gives "" (an entry or a group that carries one gets an empty word).
     /// </summary>
