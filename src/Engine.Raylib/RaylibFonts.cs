@@ -6,9 +6,10 @@ namespace WordWheel.Engine.RaylibBackend;
 
 /// <summary>
 /// Fonts rasterised at the pixel size they are drawn at, so text stays crisp at any window size. Each
-/// font and size is made once, with the Latin and Cyrillic letters the game shows, and released once it
-/// has not been drawn or measured for <see cref="KeepFrames"/> frames: after the window is resized, the
-/// atlases of its old sizes (large ones take hundreds of megabytes) do not stay.
+/// font and size holds only the <see cref="GlyphBlock"/>s its texts have needed so far (the basic one
+/// always); a text that needs another block makes the font again with that block added. A font is released
+/// once it has not been drawn or measured for <see cref="KeepFrames"/> frames: after the window is resized,
+/// the atlases of its old sizes (large ones take hundreds of megabytes) do not stay.
 /// </summary>
 internal sealed class RaylibFonts : ITextMeasure, IDisposable
 {
@@ -16,18 +17,22 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     private const int SizeStep = 2;
     private const float Spacing = 0f;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
-
     /// <summary>Frames a font may go unused before it is released.</summary>
     public const int KeepFrames = 120;
 
-    private readonly Dictionary<(string, int), (Font Font, long LastUsed)> _fonts = new();
+    private readonly Dictionary<(string, int), (Font Font, GlyphBlock Blocks, long LastUsed)> _fonts = new();
     private readonly List<(string, int)> _unused = new();
+    /// <summary>
+    /// Fonts made again this frame, unloaded once it is drawn: draws batched before still name their
+    /// textures, and a texture freed under them draws nothing, or another atlas once its id is given again.
+    /// </summary>
+    private readonly List<Font> _replaced = new();
     private long _frame;
     private readonly string _folder;
     private readonly WindowScreen _screen;
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new();
+    private readonly Dictionary<string, byte[]> _files = new();
 
     public RaylibFonts(string folder, WindowScreen screen, ILog log)
     {
@@ -39,39 +44,42 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     /// <summary>The default font's file name; "Bold" picks the bold face.</summary>
     public static string FileFor(string name) => name == "Bold" ? "Comfortaa-Bold.ttf" : "Comfortaa-Regular.ttf";
 
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2116, 0x00AB, 0x00BB]);
-        return list.Distinct().ToArray();
-    }
-
-    public Font Get(string name, float pixelSize)
+    /// <summary>
+    /// The font at the pixel size (rounded to <see cref="SizeStep"/>) holding at least the blocks given, for
+    /// this frame: a font made again to add blocks is unloaded at <see cref="EndFrame"/>.
+    /// </summary>
+    public Font Get(string name, float pixelSize, GlyphBlock blocks)
     {
         var size = Math.Max(SizeStep, (int)MathF.Round(pixelSize / SizeStep) * SizeStep);
-        if (_fonts.TryGetValue((name, size), out var entry))
+        blocks |= GlyphBlock.Basic;
+        var known = _fonts.TryGetValue((name, size), out var entry);
+        if (known && (entry.Blocks & blocks) == blocks)
         {
-            _fonts[(name, size)] = (entry.Font, _frame);
+            _fonts[(name, size)] = (entry.Font, entry.Blocks, _frame);
             return entry.Font;
         }
-        Font font;
-        var path = Path.Combine(_folder, FileFor(name));
-        if (File.Exists(path))
-        {
-            font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            ReleaseGlyphImages(font);
-        }
-        else
-        {
-            if (_missing.Add(path)) _log.Error($"font {path} is missing; using the built-in font");
-            font = Raylib.GetFontDefault();
-        }
-        _fonts[(name, size)] = (font, _frame);
+        if (known) _replaced.Add(entry.Font);
+        blocks |= entry.Blocks;
+        var font = Make(name, size, ref blocks);
+        _fonts[(name, size)] = (font, blocks, _frame);
         return font;
+    }
+
+    /// <summary>Makes the font with the blocks; the built-in font, which then stands for every block, when the file fails.</summary>
+    private Font Make(string name, int size, ref GlyphBlock blocks)
+    {
+        var path = Path.Combine(_folder, FileFor(name));
+        if (!_files.TryGetValue(path, out var file) && File.Exists(path)) _files[path] = file = File.ReadAllBytes(path);
+        if (file is not null && FontAtlas.TryBuild(file, size, GlyphBlocks.Codepoints(blocks), out var font, out var atlas))
+        {
+            font.Texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+        if (_missing.Add(path)) _log.Error(file is null ? $"font {path} is missing; using the built-in font" : $"font {path} could not be read; using the built-in font");
+        blocks = GlyphBlock.All;
+        return Raylib.GetFontDefault();
     }
 
     /// <summary>Measures in layout units with the default font drawn at the current surface scale.</summary>
@@ -82,7 +90,7 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     {
         var scale = _screen.Width / _screen.ReferenceSize.X;
         var pixelSize = MathF.Max(1, fontSize * scale);
-        var font = Get(name, pixelSize);
+        var font = Get(name, pixelSize, GlyphBlocks.In(text));
         var size = Raylib.MeasureTextEx(font, text, pixelSize, Spacing);
         return size / scale;
     }
@@ -96,9 +104,14 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
     public static float NearestStep(float pixelSize) =>
         pixelSize <= 1 ? pixelSize : MathF.Pow(2, MathF.Round(MathF.Log2(pixelSize) * 8) / 8);
 
-    /// <summary>Ends a frame: fonts left unused for <see cref="KeepFrames"/> frames are released.</summary>
+    /// <summary>
+    /// Ends a frame, once it is drawn: the fonts made again during it, and those left unused for
+    /// <see cref="KeepFrames"/> frames, are released.
+    /// </summary>
     public void EndFrame()
     {
+        foreach (var font in _replaced) Unload(font);
+        _replaced.Clear();
         _frame++;
         _unused.Clear();
         foreach (var (key, entry) in _fonts)
@@ -110,19 +123,6 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
         }
     }
 
-    /// <summary>
-    /// Frees the glyph bitmaps kept beside the atlas: text is drawn and measured from the atlas and the glyph
-    /// metrics alone, so the copies only took memory, one set per size.
-    /// </summary>
-    private static unsafe void ReleaseGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default; // unloading the font later frees a null pointer, which is harmless
-        }
-    }
-
     private static void Unload(Font font)
     {
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
@@ -130,6 +130,8 @@ internal sealed class RaylibFonts : ITextMeasure, IDisposable
 
     public void Dispose()
     {
+        foreach (var font in _replaced) Unload(font);
+        _replaced.Clear();
         foreach (var entry in _fonts.Values) Unload(entry.Font);
         _fonts.Clear();
     }

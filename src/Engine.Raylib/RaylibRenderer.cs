@@ -140,11 +140,15 @@ internal sealed class RaylibRenderer(WindowScreen screen, RaylibFonts fonts, Ray
         // in) only scales the glyphs, so animations do not make a font for every step of their way. A
         // label sized by its rectangle is made at the nearest of a few sizes for the same reason.
         var fontPixels = layout.FontSize * scale;
-        var font = fonts.Get(l.Font, l.FitToRect ? RaylibFonts.NearestStep(fontPixels) : fontPixels);
+        var lines = layout.Lines;
+        var blocks = GlyphBlock.None;
+        for (var i = 0; i < lines.Count; i++) blocks |= GlyphBlocks.In(lines[i].Text);
+        var font = fonts.Get(l.Font, l.FitToRect ? RaylibFonts.NearestStep(fontPixels) : fontPixels, blocks);
         var angle = -WorldAngle(item.World);
         var color = ToColor(item.Color);
-        foreach (var line in layout.Lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var at = ToPixels(Vector2.Transform(line.TopLeft, item.World), scale, reference);
             Raylib.DrawTextPro(font, line.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Vector2.Zero, angle, pixelSize, RaylibFonts.LetterSpacing, color);
         }
