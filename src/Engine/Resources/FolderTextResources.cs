@@ -48,6 +48,32 @@ public sealed class FolderTextResources : ITextResources
     /// <summary>The whole text, or null when there is no resource of that name; throws <see cref="IOException"/> when there is one that cannot be read as text.</summary>
     public string? Load(string name) => PathOf(name) is { } path ? ReadText(path) : null;
 
+    /// <summary>
+    /// The file as UTF-8 text read as it goes, its byte-order mark dropped; null when there is no resource of that
+    /// name. Throws <see cref="IOException"/> for a file that is not regular or too large, and
+    /// <see cref="DecoderFallbackException"/> part-way on bytes that are not UTF-8.
+    /// </summary>
+    public TextReader? Open(string name)
+    {
+        if (PathOf(name) is not { } path) return null;
+        var handle = OpenWithoutWaiting(path);
+        try
+        {
+            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            if (!stream.CanSeek) throw new IOException($"{path} is not a regular file");
+            if (RandomAccess.GetLength(handle) > MaxBytes) throw new IOException($"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
+            // Only a UTF-8 mark is taken as one: detecting marks would read a UTF-16 file that Load refuses.
+            var reader = new StreamReader(stream, StrictUtf8, detectEncodingFromByteOrderMarks: false, bufferSize: 16 * 1024);
+            if (reader.Peek() == '\uFEFF') reader.Read();
+            return reader;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Reads a regular file of UTF-8 text of at most <see cref="MaxBytes"/> bytes; a byte-order mark is dropped.</summary>
     public static string ReadText(string path)
     {

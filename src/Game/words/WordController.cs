@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 using WordWheel.Engine;
 
@@ -79,17 +80,29 @@ public partial class WordController : Component
         dataListReal = new Dictionary<string, string>();
 
         var name = "words" + lang;
-        var text = ReadResource(name);
-        if (text is null) return false;
-        // The shipped layout is read in one pass; any other text is read as a document, which says what is wrong.
-        if (!DocumentOnly && WordXml.ReadDictionary(text) is { } entries) AddEntries(entries);
-        else if (!AddDocumentEntries(name, text)) return false;
+        // The shipped layout is read in one pass straight from the resource; any other text is read whole, as
+        // a document, which says what is wrong with it (as does the reading of a resource that cannot be read).
+        if (!DocumentOnly && ReadShippedLayout(name) is { } entries) AddEntries(entries);
+        else if (ReadResource(name) is not { } text || !AddDocumentEntries(name, text)) return false;
 
         sortLenghtOnlyWordReal = SortLongestFirst(dataListReal);
         _wordSet = new HashSet<string>(sortLenghtOnlyWordReal);
         _wordSetSource = sortLenghtOnlyWordReal;
         _wordSetCount = sortLenghtOnlyWordReal.Count;
         return true;
+    }
+
+    private List<(string Word, string Definition)>? ReadShippedLayout(string name)
+    {
+        try
+        {
+            using var text = Scene.Resources.Open(name);
+            return text is null ? null : WordXml.ReadDictionary(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
     private void AddEntries(List<(string Word, string Definition)> entries)

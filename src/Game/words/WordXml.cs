@@ -65,12 +65,15 @@ public static class WordXml
     /// well-formed): the document's own reading, which every such case needs, decides those. For a text of
     /// this layout both readings give the same pairs, since the document is built from the same reader.
     /// </summary>
-    public static List<(string Word, string Definition)>? ReadDictionary(string text)
+    public static List<(string Word, string Definition)>? ReadDictionary(string text) => ReadDictionary(new StringReader(text));
+
+    /// <inheritdoc cref="ReadDictionary(string)"/>
+    public static List<(string Word, string Definition)>? ReadDictionary(TextReader text)
     {
         var entries = new List<(string Word, string Definition)>();
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+            using var reader = XmlReader.Create(text, ReaderSettings);
             if (!reader.Read()) return null;
             if (reader.NodeType == XmlNodeType.XmlDeclaration && !reader.Read()) return null;
             // A root named "array" is an entry of its own to the document's search for "array" elements.

@@ -83,6 +83,31 @@ public sealed class DictionaryReadingTests : IDisposable
         if (onePass) Assert.True(loaded, why);
     }
 
+    /// <summary>The one-pass reading streams the file: its bytes are taken or refused as a whole read would.</summary>
+    public static TheoryData<string, bool, byte[]> Encodings()
+    {
+        var utf8 = new UTF8Encoding(false).GetBytes(Items(""));
+        var broken = (byte[])utf8.Clone();
+        broken[utf8.Length / 2] = 0xFF;
+        return new()
+        {
+            { "a UTF-8 byte-order mark", true, [0xEF, 0xBB, 0xBF, .. utf8] },
+            { "UTF-16 with its mark", false, Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(Items(""))).ToArray() },
+            { "a byte that is not UTF-8 half-way", false, broken },
+            { "a letter cut short at the end", false, [.. utf8, 0xD0] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_dictionary_file_s_bytes_load_as_a_whole_read_of_them_does(string why, bool loads, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(_folder, "words0.xml"), bytes);
+
+        Assert.Null(DictionaryReadings.Difference(_folder, 0, out var loaded));
+        Assert.True(loads == loaded, why);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
