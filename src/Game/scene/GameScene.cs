@@ -57,7 +57,7 @@ public static class GameScene
     /// <param name="scene">The scene to build into.</param>
     /// <param name="soundsLater">
     /// Whether the first frames may come before the sounds are made: the program draws its first frame
-    /// while they are synthesised in the background and the game is silent for that moment; tests wait
+    /// first, then synthesises them in the background, and the game is silent for that moment; tests wait
     /// for them, so every sound a test expects is there.
     /// </param>
     public static GameSceneParts Build(Engine.Scene scene, bool soundsLater = false)
@@ -105,15 +105,17 @@ public static class GameScene
         o.AddComponent<SoundPlayer>();
         o.AddComponent<SoundPlayer>();
         var audio = o.AddComponent<AudioController>();
-        var sounds = Sounds.Value;
-        if (sounds.IsCompleted || !soundsLater)
+        if (!soundsLater || Sounds.IsValueCreated && Sounds.Value.IsCompleted)
         {
-            (audio.turnsound, audio.listsound) = sounds.GetAwaiter().GetResult();
+            (audio.turnsound, audio.listsound) = Sounds.Value.GetAwaiter().GetResult();
         }
         else
         {
+            // Posted twice, the synthesis starts once the first frame is drawn: nothing is heard before a
+            // press, and the first frame neither waits for it nor holds its samples.
             var main = ui.Scene.MainThread;
-            sounds.ContinueWith(t => main.Post(() => audio.SetClips(t.Result.Letters, t.Result.Effects)), TaskContinuationOptions.OnlyOnRanToCompletion);
+            main.Post(() => main.Post(() => Sounds.Value.ContinueWith(
+                t => main.Post(() => audio.SetClips(t.Result.Letters, t.Result.Effects)), TaskContinuationOptions.OnlyOnRanToCompletion)));
         }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();
