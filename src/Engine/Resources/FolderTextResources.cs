@@ -56,12 +56,9 @@ public sealed class FolderTextResources : ITextResources
     public TextReader? Open(string name)
     {
         if (PathOf(name) is not { } path) return null;
-        var handle = OpenWithoutWaiting(path);
+        var stream = OpenRegular(path, out _);
         try
         {
-            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            if (!stream.CanSeek) throw new IOException($"{path} is not a regular file");
-            if (RandomAccess.GetLength(handle) > MaxBytes) throw new IOException($"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
             // Only a UTF-8 mark is taken as one: detecting marks would read a UTF-16 file that Load refuses.
             var reader = new StreamReader(stream, StrictUtf8, detectEncodingFromByteOrderMarks: false, bufferSize: 16 * 1024);
             if (reader.Peek() == '\uFEFF') reader.Read();
@@ -69,7 +66,7 @@ public sealed class FolderTextResources : ITextResources
         }
         catch
         {
-            handle.Dispose();
+            stream.Dispose();
             throw;
         }
     }
@@ -80,11 +77,7 @@ public sealed class FolderTextResources : ITextResources
         byte[] bytes;
         try
         {
-            using var handle = OpenWithoutWaiting(path);
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            if (!stream.CanSeek) throw new IOException($"{path} is not a regular file");
-            var length = RandomAccess.GetLength(handle);
-            if (length > MaxBytes) throw new IOException($"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
+            using var stream = OpenRegular(path, out var length);
             bytes = new byte[length];
             stream.ReadExactly(bytes);
             // A device or a pipe gives more (or fewer) bytes than its size says; a regular file gives exactly those.
@@ -95,10 +88,6 @@ public sealed class FolderTextResources : ITextResources
         {
             throw new IOException($"{path} is not a regular file, or it changed while it was read");
         }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException($"{path} cannot be read: {e.Message}", e);
-        }
         try
         {
             var text = StrictUtf8.GetString(bytes);
@@ -107,6 +96,34 @@ public sealed class FolderTextResources : ITextResources
         catch (DecoderFallbackException)
         {
             throw new IOException($"{path} is not UTF-8 text");
+        }
+    }
+
+    /// <summary>
+    /// The file open for reading, with its length, when it is a regular file of at most <see cref="MaxBytes"/>
+    /// bytes; throws <see cref="IOException"/> saying why otherwise.
+    /// </summary>
+    private static FileStream OpenRegular(string path, out long length)
+    {
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = OpenWithoutWaiting(path);
+            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            if (!stream.CanSeek) throw new IOException($"{path} is not a regular file");
+            length = RandomAccess.GetLength(handle);
+            if (length > MaxBytes) throw new IOException($"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
+            return stream;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            handle?.Dispose();
+            throw new IOException($"{path} cannot be read: {e.Message}", e);
+        }
+        catch
+        {
+            handle?.Dispose();
+            throw;
         }
     }
 
