@@ -402,27 +402,10 @@ public sealed class ScriptedPlayer
         return false;
     }
 
-    /// <summary>Presses on the word's first letter, drags through the wheel's middle to each next one and lets go.</summary>
+    /// <summary>Composes the word on the wheel with the pointer and closes what opens over the game.</summary>
     private void Swipe(string word)
     {
-        var cells = new List<pref_cell>();
-        foreach (var letter in word)
-        {
-            var cell = _p.Wheel.cell_list.FirstOrDefault(c => c.getlabel() == letter.ToString() && !cells.Contains(c))
-                ?? throw Fail($"the wheel {Letters()} has no letter {letter} left for {word}");
-            cells.Add(cell);
-        }
-        var centres = cells.Select(c => HeadlessHost.CenterOf(c.Object)).ToList();
-        // The middle of the wheel is empty: a stroke through it crosses no cell it should not take.
-        var all = Centres();
-        var middle = all.Aggregate(Vector2.Zero, (sum, c) => sum + c) / all.Count;
-        _host.PointerDown(centres[0]);
-        foreach (var centre in centres.Skip(1))
-        {
-            _host.PointerMove(middle, 2);
-            _host.PointerMove(centre, 3);
-        }
-        _host.PointerUp();
+        if (!WheelStroke.Draw(_host, _p.Wheel, word)) throw Fail($"the wheel {Letters()} has not the letters of {word}");
         _host.Frames();
         CloseOverlays();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WordWheel.Engine;
+using WordWheel.Game.SelfPlay;
 using WordWheel.Game.Tests.Scenes;
 using Xunit.Abstractions;
 
@@ -75,28 +76,10 @@ public class InputFuzzTests(ITestOutputHelper output)
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    /// <summary>Presses on the first letter of a crossword word not yet found and drags through the rest of its letters on the wheel.</summary>
+    /// <summary>Draws on the wheel a crossword word not yet found.</summary>
     private static void SwipeAWordNotFound(GameHost game, Random random)
     {
         var words = game.Parts.Services.Words._dataword.Where(p => p.boxlet.Count > 0 && !p.boxlet.All(b => b.isBy)).ToList();
-        if (words.Count == 0) return;
-        var word = words[random.Next(words.Count)].word;
-        var cells = new List<Vector2>();
-        var used = new HashSet<object>();
-        foreach (var letter in word)
-        {
-            var cell = game.Parts.Wheel.cell_list.FirstOrDefault(c => c.getlabel() == letter.ToString() && used.Add(c));
-            if (cell is null) return;
-            cells.Add(HeadlessHost.CenterOf(cell.Object));
-        }
-        // Through the empty middle of the wheel between letters, so the stroke takes no other cell.
-        var middle = game.Parts.Wheel.cell_list.Aggregate(Vector2.Zero, (sum, c) => sum + HeadlessHost.CenterOf(c.Object)) / game.Parts.Wheel.cell_list.Count;
-        game.Host.PointerDown(cells[0]);
-        foreach (var at in cells.Skip(1))
-        {
-            game.Host.PointerMove(middle, 2);
-            game.Host.PointerMove(at, 3);
-        }
-        game.Host.PointerUp();
+        if (words.Count > 0) WheelStroke.Draw(game.Host, game.Parts.Wheel, words[random.Next(words.Count)].word);
     }
 }
