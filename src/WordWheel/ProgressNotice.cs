@@ -33,7 +33,7 @@ internal sealed class ProgressNotice : Component
         text.Rect.AnchorMax = Vector2.One;
         text.Rect.SizeDelta = new Vector2(-60, 0);
         var label = text.AddComponent<Label>();
-        label.Text = Text(scene.Settings.GetInt("lang", 0));
+        label.Text = Text(Game.Flow.Localization.StoredLang(scene.Settings, null));
         label.FontSize = 40;
         label.Wrap = true;
         banner.AddComponent<ProgressNotice>();

@@ -84,10 +84,10 @@ public sealed class GUIController : Component
         checkmenuopenallthemes();
 
         // The settings panel opens by itself on the very first start only.
-        if (Scene.Settings.GetInt("firstconfig", 0) == 0)
+        if (Scene.Settings.GetInt(StoredKeys.FirstConfig, 0) == 0)
         {
             panel_config.SetActive(true);
-            Scene.Settings.SetInt("firstconfig", 1);
+            Scene.Settings.SetInt(StoredKeys.FirstConfig, 1);
         }
     }
 
@@ -398,7 +398,7 @@ public sealed class GUIController : Component
     /// <summary>Passes the current language's open-theme index and theme count to the main menu.</summary>
     public void checkmenuopenallthemes()
     {
-        var open = Scene.Settings.GetInt("themeopen_" + wordcontroller.lang, 0);
+        var open = Scene.Settings.GetInt(StoredKeys.ThemeOpen(wordcontroller.lang), 0);
         Part<menu>(panel_menu).checkmenuopenllthemes(open, wordcontroller._themes.Count);
     }
 

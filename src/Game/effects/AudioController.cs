@@ -20,7 +20,7 @@ public sealed class AudioController : Component
     public float scale = 1.0594631f;
     public int variantturn;
 
-    public const string VariantKey = "soundvariant";
+    public const string VariantKey = Flow.StoredKeys.SoundVariant;
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ namespace WordWheel.Game.Flow;
 // records joined by ";". It is stored under "savegame_" + puzzle key + "_" + language.
 public partial class GameController
 {
-    private string SaveKey(string index) => "savegame_" + index + "_" + Decimal(wordController.lang);
+    private string SaveKey(string index) => StoredKeys.Saved(index, wordController.lang);
 
     /// <summary>Writes the whole puzzle on screen under its puzzle key, replacing any earlier record.</summary>
     public void SaveGame(string index) => Settings.SetString(SaveKey(index), SavedRecord());
@@ -126,10 +126,10 @@ public partial class GameController
     /// </summary>
     public void DeleteSavedGame()
     {
-        var lang = "_" + Decimal(wordController.lang);
+        var lang = wordController.lang;
         // Looking before deleting: a delete is a write, and a store commits every write on its own.
-        for (var i = 0; i <= 9999; i++) Forget("savegame_" + i.ToString(CultureInfo.InvariantCulture) + lang);
-        Forget("savegame_hour" + lang);
+        for (var i = 0; i <= 9999; i++) Forget(StoredKeys.Saved(i, lang));
+        Forget(StoredKeys.Saved(StoredKeys.HourPuzzle, lang));
         gUIController.gamefieldactive(false);
     }
 }

@@ -11,8 +11,8 @@ public partial class GameController
     /// <summary>Adds tips, shows the new count with the big-star flash, and flushes the stored settings.</summary>
     public void IncrTips(int counttips)
     {
-        var total = Settings.GetInt("tips", 0) + counttips;
-        Settings.SetInt("tips", total);
+        var total = Settings.GetInt(StoredKeys.Tips, 0) + counttips;
+        Settings.SetInt(StoredKeys.Tips, total);
         gUIController.SetTips(Decimal(total));
         gUIController.ShowVeryBigStar("+" + Decimal(counttips), Decimal(total));
         Settings.Flush();
@@ -27,7 +27,7 @@ public partial class GameController
     {
         if (!gUIFieldControll.fieldIsActive) return;
         HelpController.obj?.DisebleHelpTips();
-        var tips = Settings.GetInt("tips", 0);
+        var tips = Settings.GetInt(StoredKeys.Tips, 0);
         if (tips < 1)
         {
             AudioController.obj?.PlayButton();
@@ -41,7 +41,7 @@ public partial class GameController
         if (hidden.Count == 0) return;
 
         AudioController.obj?.PlayShowWord();
-        Settings.SetInt("tips", tips - 1);
+        Settings.SetInt(StoredKeys.Tips, tips - 1);
         gUIController.SetTips(Decimal(tips - 1));
         var chosen = hidden[Scene.Random.Range(0, hidden.Count)];
         chosen.label.Object.SetActive(true);

@@ -61,7 +61,7 @@ public partial class GameController : Component
     ];
 
     /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
-    public string PuzzleKey => typegame != 0 ? "hour" : Decimal(indextheme);
+    public string PuzzleKey => typegame != 0 ? StoredKeys.HourPuzzle : Decimal(indextheme);
 
     protected override void Start()
     {
@@ -72,7 +72,7 @@ public partial class GameController : Component
         menu_theme.menuThemeSelect += mENUThemeSelect;
         bywords = new List<string>();
         bymainwords = new List<string>();
-        gUIController.SetTips(Decimal(Settings.GetInt("tips", 0)));
+        gUIController.SetTips(Decimal(Settings.GetInt(StoredKeys.Tips, 0)));
         setfastmessage();
     }
 
@@ -103,7 +103,7 @@ public partial class GameController : Component
     public void ThemeNewGame(string index)
     {
         AudioController.obj?.PlayStart();
-        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
         if (wordController._themes.Count == 0)
         {
             // The theme list did not load (the log says why): there is no puzzle to start.
@@ -134,7 +134,7 @@ public partial class GameController : Component
     {
         background.setrandomcolor();
         AudioController.obj?.PlayStart();
-        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
         BuildThemePuzzle();
         HelpController.obj?.NextHelp();
     }
@@ -148,7 +148,7 @@ public partial class GameController : Component
         AudioController.obj?.PlayStart();
         typegame = 1;
         background.setrandomcolor();
-        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
         ClearFound();
         gUIController.ReMakeGui();
 
@@ -168,7 +168,7 @@ public partial class GameController : Component
 
         BuildBoard(inner);
         SetUpWheel(wordslist[0]);
-        RestoredGame("hour");
+        RestoredGame(StoredKeys.HourPuzzle);
         HelpController.obj?.NextHelp();
     }
 
@@ -178,7 +178,8 @@ public partial class GameController : Component
     /// </summary>
     public void changelang(int la)
     {
-        Settings.SetInt("lang", la);
+        Settings.SetInt(StoredKeys.Lang, la);
+        Localization.Lang = la;
         GlobalChangeLang();
         wordController.loaddict();
         wordController.loadthemes();
@@ -216,7 +217,7 @@ public partial class GameController : Component
         return new string(chars);
     }
 
-    private string ThemeKey(int theme) => "theme_" + Decimal(wordController.lang) + "_" + Decimal(theme);
+    private string ThemeKey(int theme) => StoredKeys.Theme(wordController.lang, theme);
 
     private void ClearFound()
     {
@@ -376,7 +377,7 @@ public partial class GameController : Component
     }
 
     private string ExperienceLine() =>
-        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt("playedgame", 0)), "Your exp: " + Decimal(Settings.GetInt("playedgame", 0))]);
+        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0)), "Your exp: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0))]);
 
     /// <summary>The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.</summary>
     private void EndPuzzle()
@@ -389,17 +390,17 @@ public partial class GameController : Component
             menu.ActionButGameOfDay();
             AudioController.obj?.PlayDoneTheme();
             menu.incrcountplayed();
-            gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+            gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
             gUIController.viewAlertOpenThemes(
                 Localization.localization(["Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found"]), ExperienceLine(), true);
-            var allOpen = menu.checkmenuopenllthemes(Settings.GetInt("themeopen_" + Decimal(wordController.lang), 0), wordController._themes.Count);
+            var allOpen = menu.checkmenuopenllthemes(Settings.GetInt(StoredKeys.ThemeOpen(wordController.lang), 0), wordController._themes.Count);
             IncrTips(allOpen ? 2 : 5);
-            ClearSavedGame("hour");
+            ClearSavedGame(StoredKeys.HourPuzzle);
             return;
         }
 
         menu.incrcountplayed();
-        gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
+        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
         numthemeword++;
         if (numthemeword % 5 == 0) IncrTips(2);
         Settings.SetInt(ThemeKey(indextheme), numthemeword);

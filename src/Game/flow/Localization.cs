@@ -4,21 +4,42 @@ namespace WordWheel.Game.Flow;
 
 /// <summary>
 /// Texts built by code come as localized pairs, element 0 Russian and element 1 English, and are resolved
-/// for the stored language at the moment they are shown.
+/// for the current language at the moment they are shown. The current language is read from the stored
+/// settings once, when the scene builder hands them over, and follows every switch after that.
 /// </summary>
 public static class Localization
 {
+    private static IStoredSettings? _settings;
+
     /// <summary>
-    /// The stored settings that hold "lang". The scene builder sets it; until then, and for a value that
-    /// names no element of a pair, texts are Russian, as with nothing stored.
+    /// The stored settings that hold "lang". The scene builder sets it, which reads the language; until
+    /// then texts are Russian, as with nothing stored.
     /// </summary>
-    public static IStoredSettings? Settings { get; set; }
+    public static IStoredSettings? Settings
+    {
+        get => _settings;
+        set
+        {
+            _settings = value;
+            Lang = value is null ? 0 : StoredLang(value, null);
+        }
+    }
 
-    /// <summary>The element of the pair for the stored language.</summary>
-    public static string localization(string[] text) => Pick(text, StoredLang());
+    /// <summary>Hands the stored settings over and reads the current language from them, with a warning line for a value that names none.</summary>
+    public static void Use(IStoredSettings? settings, ILog log)
+    {
+        _settings = settings;
+        Lang = settings is null ? 0 : StoredLang(settings, log);
+    }
 
-    /// <summary>"рус" for Russian, "eng" for English, "" for any other stored value.</summary>
-    public static string getcountrylang() => StoredLang() switch
+    /// <summary>The current language, 0 Russian or 1 English; a language switch sets it with the stored value.</summary>
+    public static int Lang { get; set; }
+
+    /// <summary>The element of the pair for the current language.</summary>
+    public static string localization(string[] text) => Pick(text, Lang);
+
+    /// <summary>"рус" for Russian, "eng" for English.</summary>
+    public static string getcountrylang() => Lang switch
     {
         0 => "рус",
         1 => "eng",
@@ -29,5 +50,15 @@ public static class Localization
     public static string Pick(string[] texts, int lang) =>
         lang >= 0 && lang < texts.Length ? texts[lang] : texts.Length > 0 ? texts[0] : "";
 
-    private static int StoredLang() => Settings?.GetInt("lang", 0) ?? 0;
+    /// <summary>
+    /// The stored language; a value that names no language (a tampered store) reads as Russian, with a
+    /// warning line when a log is given.
+    /// </summary>
+    public static int StoredLang(IStoredSettings settings, ILog? log)
+    {
+        var lang = settings.GetInt(StoredKeys.Lang, 0);
+        if (lang is 0 or 1) return lang;
+        log?.Warning($"stored {StoredKeys.Lang} {lang} names no language; Russian is used");
+        return 0;
+    }
 }

@@ -26,6 +26,6 @@ public class LocalizationController : Component
     {
         var label = Object.GetComponent<Label>();
         if (label is null) return;
-        label.Text = Localization.Pick(local, Scene.Settings.GetInt("lang", 0));
+        label.Text = Localization.Pick(local, Localization.Lang);
     }
 }

@@ -4,7 +4,7 @@ namespace WordWheel.Game.Flow;
 
 /// <summary>
 /// The markers of the settings panel: which language is chosen, whether sound is on and how loud, read from
-/// the stored "lang", "sound" and "volume" each time the panel is shown, after a language switch, and on
+/// the current language and the stored "sound" and "volume" each time the panel is shown, after a language switch, and on
 /// <see cref="Refresh"/> (which the sound button calls after switching).
 /// </summary>
 public sealed class SettingsMarkers : Component
@@ -29,10 +29,10 @@ public sealed class SettingsMarkers : Component
     /// <summary>Shows the markers of the stored choices.</summary>
     public void Refresh()
     {
-        var lang = Scene.Settings.GetInt("lang", 0);
+        var lang = Localization.Lang;
         russian.SetActive(lang == 0);
         english.SetActive(lang == 1);
-        var on = Scene.Settings.GetInt("sound", 0) == 1;
+        var on = Scene.Settings.GetInt(StoredKeys.Sound, 0) == 1;
         soundon.SetActive(on);
         volumefill.FillAmount = menu.StoredVolume(Scene.Settings) / 100f;
         // A volume that does not sound is drawn faintly.

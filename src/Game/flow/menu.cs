@@ -41,14 +41,14 @@ public sealed class menu : Component
 
     protected override void Start()
     {
-        SetSound(Scene.Settings.GetInt("sound", 0) == 1);
-        setLangButton(Scene.Settings.GetInt("lang", 0));
+        SetSound(Scene.Settings.GetInt(StoredKeys.Sound, 0) == 1);
+        setLangButton(Localization.Lang);
         GameController.GlobalChangeLang += GlobalChangeLang;
 
         isactivegame = false;
         oldDate = Scene.Clock.Now;
         Pressable(false);
-        var s = Scene.Settings.GetString("sysString", "");
+        var s = Scene.Settings.GetString(StoredKeys.SysString, "");
         if (s.Length > 0)
         {
             if (DateTimeText.TryParseInt64(s) is { } stored) oldDate = stored;
@@ -65,7 +65,7 @@ public sealed class menu : Component
         }
     }
 
-    protected override void OnShown() => SetTextCountPlayed(Scene.Settings.GetInt("playedgame", 0));
+    protected override void OnShown() => SetTextCountPlayed(Scene.Settings.GetInt(StoredKeys.PlayedGame, 0));
 
     // The listener stays for the life of the menu; a menu that is gone must not write to its caption.
     protected override void OnDestroyed() => GameController.GlobalChangeLang = (GameController.GlobalChangeLang - GlobalChangeLang) ?? (() => { });
@@ -94,10 +94,10 @@ public sealed class menu : Component
     }
 
     /// <summary>The language changed: the experience caption is written again in it.</summary>
-    public void GlobalChangeLang() => SetTextCountPlayed(Scene.Settings.GetInt("playedgame", 0));
+    public void GlobalChangeLang() => SetTextCountPlayed(Scene.Settings.GetInt(StoredKeys.PlayedGame, 0));
 
     /// <summary>The stored key of the volume of sound when it is on, in percent of full.</summary>
-    public const string VolumeKey = "volume";
+    public const string VolumeKey = StoredKeys.Volume;
     /// <summary>One press of the volume buttons, in percent; the volume never falls below one step.</summary>
     public const int VolumeStep = 20;
 
@@ -112,7 +112,7 @@ public sealed class menu : Component
     {
         var volume = Math.Clamp(StoredVolume(Scene.Settings) + steps * VolumeStep, VolumeStep, 100);
         Scene.Settings.SetInt(VolumeKey, volume);
-        if (Scene.Settings.GetInt("sound", 0) != 1) ActionButSound();
+        if (Scene.Settings.GetInt(StoredKeys.Sound, 0) != 1) ActionButSound();
         else SetSound(true);
         Effects.AudioController.obj?.PlayButton();
     }
@@ -120,8 +120,8 @@ public sealed class menu : Component
     /// <summary>Switches sound on or off, keeps the choice under "sound" and sets the master volume.</summary>
     public void ActionButSound()
     {
-        var on = Scene.Settings.GetInt("sound", 0) == 0;
-        Scene.Settings.SetInt("sound", on ? 1 : 0);
+        var on = Scene.Settings.GetInt(StoredKeys.Sound, 0) == 0;
+        Scene.Settings.SetInt(StoredKeys.Sound, on ? 1 : 0);
         SetSound(on);
     }
 
@@ -135,8 +135,8 @@ public sealed class menu : Component
     /// <summary>Adds one to the puzzles completed ("playedgame") and shows it.</summary>
     public void incrcountplayed()
     {
-        var played = Scene.Settings.GetInt("playedgame", 0) + 1;
-        Scene.Settings.SetInt("playedgame", played);
+        var played = Scene.Settings.GetInt(StoredKeys.PlayedGame, 0) + 1;
+        Scene.Settings.SetInt(StoredKeys.PlayedGame, played);
         SetTextCountPlayed(played);
     }
 
@@ -188,7 +188,7 @@ public sealed class menu : Component
 
     private void SetClock(float filled) => Part<Picture>(watchtimer).FillAmount = filled;
 
-    private void StoreDate(DateTime date) => Scene.Settings.SetString("sysString", DateTimeText.ToInt64(date).ToString(CultureInfo.InvariantCulture));
+    private void StoreDate(DateTime date) => Scene.Settings.SetString(StoredKeys.SysString, DateTimeText.ToInt64(date).ToString(CultureInfo.InvariantCulture));
 
     private static T Part<T>(SceneObject on) where T : class =>
         on.GetComponent<T>() ?? throw new InvalidOperationException($"{on} has no {typeof(T).Name}");

@@ -46,14 +46,14 @@ public sealed class menu_theme : Component
 
         var h = pref_buttontheme.Rect.Size.Y;
         pref_buttontheme.Rect.SetSize(new Vector2(screensize.Width, h));
-        var open = Scene.Settings.GetInt("themeopen_" + lang, 0);
+        var open = Scene.Settings.GetInt(StoredKeys.ThemeOpen(lang), 0);
         var start = scrollcontent.Rect.AnchoredPosition;
         var target = start.Y;
         var count = themes.Count;
 
         for (var i = 0; i < count; i++)
         {
-            var now = Scene.Settings.GetInt("theme_" + lang + "_" + i, 0);
+            var now = Scene.Settings.GetInt(StoredKeys.Theme(lang, i), 0);
             var full = themes[i].GetCountGroups();
             var button = Scene.Instantiate(pref_buttontheme, scrollcontent);
             button.Rect.AnchoredPosition = new Vector2(0, -h * i - TopSpace);
@@ -100,13 +100,13 @@ public sealed class menu_theme : Component
     /// <summary>Raises the open-theme index to <paramref name="indexopen"/> (it never goes down); true when that is past the last theme.</summary>
     public bool CheckOpenTheme(int indexopen)
     {
-        var key = "themeopen_" + lang;
+        var key = StoredKeys.ThemeOpen(lang);
         if (Scene.Settings.GetInt(key, 0) < indexopen) Scene.Settings.SetInt(key, indexopen);
         return indexopen >= themes.Count;
     }
 
     /// <summary>True when every theme is open.</summary>
-    public bool CheckOpenAllThemes() => Scene.Settings.GetInt("themeopen_" + lang, 0) >= themes.Count;
+    public bool CheckOpenAllThemes() => Scene.Settings.GetInt(StoredKeys.ThemeOpen(lang), 0) >= themes.Count;
 
     private static T Part<T>(SceneObject on) where T : class =>
         on.GetComponent<T>() ?? throw new InvalidOperationException($"{on} has no {typeof(T).Name}");

@@ -63,8 +63,8 @@ public static class GameScene
     public static GameSceneParts Build(Engine.Scene scene, bool soundsLater = false)
     {
         GameStatics.Reset();
-        // Texts built by code read the stored language through this.
-        Localization.Settings = scene.Settings;
+        // The current language is read from the store once, here; a switch moves it on.
+        Localization.Use(scene.Settings, scene.Log);
         scene.Background = UiStyle.Night;
         var ui = new UiBuilder(scene);
         var root = ui.Node(scene.Root, "Game", Place.Fill(), shown: false);

@@ -61,9 +61,9 @@ public sealed class HelpController : Component
     {
         obj = this;
         var settings = Scene.Settings;
-        ishelpfield = ReadFlag(settings.GetString("helpfield", "true"));
-        ishelpworddict = ReadFlag(settings.GetString("helpword", "false"));
-        ishelptips = ReadFlag(settings.GetString("helptips", "false"));
+        ishelpfield = ReadFlag(settings.GetString(StoredKeys.HelpField, "true"));
+        ishelpworddict = ReadFlag(settings.GetString(StoredKeys.HelpWord, "false"));
+        ishelptips = ReadFlag(settings.GetString(StoredKeys.HelpTips, "false"));
     }
 
     protected override void OnDestroyed()
@@ -123,8 +123,8 @@ public sealed class HelpController : Component
             StopSequence(FieldDelay);
             RemoveHand();
             ishelpfield = false;
-            Scene.Settings.SetString("helpfield", "false");
-            Scene.Settings.SetString("helpword", "true");
+            Scene.Settings.SetString(StoredKeys.HelpField, "false");
+            Scene.Settings.SetString(StoredKeys.HelpWord, "true");
             ishelpworddict = true;
             gamecontroller.ActionMoreInfoMoreWord();
         }
@@ -139,8 +139,8 @@ public sealed class HelpController : Component
             StopSequence(WordsDelay);
             RemoveHand();
             ishelpworddict = false;
-            Scene.Settings.SetString("helpword", "false");
-            Scene.Settings.SetString("helptips", "true");
+            Scene.Settings.SetString(StoredKeys.HelpWord, "false");
+            Scene.Settings.SetString(StoredKeys.HelpTips, "true");
             ishelptips = true;
         }
         StartHelpTips();
@@ -156,15 +156,15 @@ public sealed class HelpController : Component
         if (ishelptips)
         {
             StopSequence(TipsDelay);
-            var presses = Scene.Settings.GetInt("counthelptips", 0);
+            var presses = Scene.Settings.GetInt(StoredKeys.CountHelpTips, 0);
             if (presses < TipsPressesCounted)
             {
-                Scene.Settings.SetInt("counthelptips", presses + 1);
+                Scene.Settings.SetInt(StoredKeys.CountHelpTips, presses + 1);
             }
             else
             {
                 ishelptips = false;
-                Scene.Settings.SetString("helptips", "false");
+                Scene.Settings.SetString(StoredKeys.HelpTips, "false");
             }
         }
         RemoveHand();
@@ -255,10 +255,10 @@ public sealed class HelpController : Component
     private IEnumerator HelpTipsDelay(float wait, bool freeTip)
     {
         yield return Wait.Seconds(wait);
-        if (freeTip && Scene.Settings.GetInt("oncetip", 0) == 0)
+        if (freeTip && Scene.Settings.GetInt(StoredKeys.OnceTip, 0) == 0)
         {
             gamecontroller.IncrTips(1);
-            Scene.Settings.SetInt("oncetip", 1);
+            Scene.Settings.SetInt(StoredKeys.OnceTip, 1);
         }
         RemoveHand();
         var button = guicontroller.buttonTips;

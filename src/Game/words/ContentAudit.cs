@@ -1,4 +1,5 @@
 using WordWheel.Engine;
+using WordWheel.Game.Flow;
 
 namespace WordWheel.Game.Words;
 
@@ -46,7 +47,7 @@ public sealed class ContentAudit
     public static ContentAudit Run(string resourcesFolder, int lang)
     {
         var settings = new MemorySettings();
-        settings.SetInt("lang", lang);
+        settings.SetInt(StoredKeys.Lang, lang);
         var log = new MemoryLog();
         var scene = new Engine.Scene(new SceneServices
         {

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Xml;
 using WordWheel.Engine;
+using WordWheel.Game.Flow;
 
 namespace WordWheel.Game.Words;
 
@@ -66,7 +67,7 @@ public partial class WordController : Component
     /// </summary>
     public bool loaddict()
     {
-        lang = Scene.Settings.GetInt("lang", 0);
+        lang = Localization.StoredLang(Scene.Settings, Scene.Log);
         alphabet = lang == 0 ? RussianAlphabet : EnglishAlphabet;
 
         // Others may hold the old lists: they see them emptied, not the new language's words.
@@ -171,7 +172,7 @@ public partial class WordController : Component
     /// </summary>
     public bool loadthemes()
     {
-        lang = Scene.Settings.GetInt("lang", 0);
+        lang = Localization.StoredLang(Scene.Settings, Scene.Log);
         _themes.Clear();
         _themes = new List<Theme>();
 

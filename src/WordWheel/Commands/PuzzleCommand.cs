@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text;
 using WordWheel.Engine;
+using WordWheel.Game.Flow;
 using WordWheel.Game.Words;
 
 namespace WordWheel.Commands;
@@ -70,7 +71,7 @@ internal static class PuzzleCommand
         Console.OutputEncoding = Encoding.UTF8;
         var log = new ConsoleLog(Console.Error, showInfo: verbose);
         var settings = new MemorySettings();
-        settings.SetInt("lang", lang);
+        settings.SetInt(StoredKeys.Lang, lang);
         var folder = ResourcesFolder.Find(resources);
         var scene = new Engine.Scene(new SceneServices
         {

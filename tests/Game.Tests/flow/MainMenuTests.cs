@@ -207,7 +207,7 @@ public class MainMenuTests
         Assert.Equal(12, settings.GetInt("playedgame"));
         Assert.Equal("Опыт: 12", caption.Text);
 
-        settings.SetInt("lang", 1);
+        Localization.Lang = 1;
         GameController.GlobalChangeLang();
         Assert.Equal("Exp: 12", caption.Text);
         // The caption is fitted to its text.
