@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace WordWheel.Engine;
 
 /// <summary>
-/// Stored settings in a SQLite database file. Every write is its own committed transaction in WAL mode, so
+/// Stored settings in a SQLite database file. Every write (or every <see cref="Batch"/>) is its own committed transaction in WAL mode, so
 /// a game closed or killed at any moment keeps every value written before. One store at a time may use a
 /// file: a lock file beside it is held from open to dispose, and a second store on the same file gets
 /// <see cref="SettingsUnavailableException"/> (<see cref="SettingsUnavailableReason.InUse"/>) before it
@@ -11,7 +11,10 @@ namespace WordWheel.Engine;
 /// table of another layout) is moved aside under a name no other file has, with a log line, and a fresh
 /// database takes its place. A sound file that cannot be written, or that another program keeps locked
 /// for longer than <see cref="BusyTimeoutSeconds"/>, gives <see cref="SettingsUnavailableException"/>; any
-/// other failure to open is thrown as it comes. In every such case the file is left untouched.
+/// other failure to open is thrown as it comes. In every such case the file is left untouched. A write that
+/// fails once the store is open (a full disk, a lock held too long, an I/O error) is kept in memory and
+/// tried again, see <see cref="WritesFailing"/>. Values the game never writes (a kind or value of NULL,
+/// a number beyond 32 bits) read as the default or the nearest value, with a warning line.
 /// </summary>
 public sealed class SqliteSettings : IStoredSettings, IDisposable
 {
@@ -37,6 +40,11 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     private readonly ILog _log;
     private readonly object _gate = new();
     private readonly Claim _lock;
+    // Values written but not yet on storage (null: a deletion), in the order written; read back from here.
+    private readonly Dictionary<string, (int Kind, object Value)?> _pending = new();
+    private int _depth;
+    private bool _failing;
+    private bool _flushAfterBatch;
     private SqliteConnection _connection;
 
     /// <summary>Opens the store, with the file's claim taken beforehand by <see cref="ClaimFile"/> or, when none is given, now.</summary>
@@ -256,47 +264,116 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     public int GetInt(string key, int defaultValue = 0)
     {
         var (kind, value) = Read(key);
-        return kind == IntKind && value is long l ? unchecked((int)l) : defaultValue;
+        if (kind != IntKind) return defaultValue;
+        switch (value)
+        {
+            case int i:
+                return i;
+            case long l when l is >= int.MinValue and <= int.MaxValue:
+                return (int)l;
+            case long l:
+                // A 32-bit store never wrote this: the nearest value it can hold, not its low bits.
+                var clamped = l < 0 ? int.MinValue : int.MaxValue;
+                _log.Warning($"settings: {key} holds {l}, beyond 32 bits; read as {clamped}");
+                return clamped;
+            default:
+                _log.Warning($"settings: {key} holds {Describe(value)}, not a number; read as {defaultValue}");
+                return defaultValue;
+        }
     }
 
     public string GetString(string key, string defaultValue = "")
     {
         var (kind, value) = Read(key);
-        return kind == TextKind && value is string s ? s : defaultValue;
+        if (kind != TextKind) return defaultValue;
+        if (value is string s) return s;
+        _log.Warning($"settings: {key} holds {Describe(value)}, not a text; read as \"{defaultValue}\"");
+        return defaultValue;
     }
 
     public bool HasKey(string key) => Read(key).Kind is not null;
 
-    public void SetInt(string key, int value) => Write(key, IntKind, value);
+    public void SetInt(string key, int value) => Write(key, (IntKind, value));
 
-    public void SetString(string key, string value) => Write(key, TextKind, value);
+    public void SetString(string key, string value) => Write(key, (TextKind, value));
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write(key, null);
+
+    /// <inheritdoc/>
+    public bool WritesFailing
     {
-        lock (_gate)
+        get
         {
-            using var command = _connection.CreateCommand();
-            command.CommandText = "DELETE FROM settings WHERE key = $key;";
-            command.Parameters.AddWithValue("$key", key);
-            Run(command);
+            lock (_gate) return _failing;
         }
     }
 
-    /// <summary>Every write is already committed; this moves the journal into the main file.</summary>
+    /// <inheritdoc/>
+    public void Batch(Action writes)
+    {
+        lock (_gate)
+        {
+            _depth++;
+            try
+            {
+                writes();
+            }
+            finally
+            {
+                _depth--;
+                if (_depth == 0)
+                {
+                    if (_flushAfterBatch) Flush();
+                    else Commit();
+                    _flushAfterBatch = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>Writes what is waiting, then moves the journal into the main file.</summary>
     public void Flush()
     {
         lock (_gate)
         {
-            using var command = _connection.CreateCommand();
-            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-            Run(command);
+            if (_depth > 0)
+            {
+                // A checkpoint inside the batch would find it open: it comes after the batch's commit.
+                _flushAfterBatch = true;
+                return;
+            }
+            if (!Commit()) return;
+            try
+            {
+                using var command = _connection.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                _log.Warning($"settings: the journal could not be moved into {FilePath}: {e.Message}");
+            }
         }
     }
+
+    /// <summary>
+    /// Called inside the transaction after each value is written, before the commit: a test that kills the
+    /// process here finds out what a death in the middle of a commit leaves.
+    /// </summary>
+    public Action<string>? Written { get; set; }
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "NULL",
+        byte[] b => $"{b.Length} bytes",
+        _ => $"\"{value}\"",
+    };
 
     private (int? Kind, object? Value) Read(string key)
     {
         lock (_gate)
         {
+            if (_pending.TryGetValue(key, out var waiting)) return waiting is { } w ? (w.Kind, w.Value) : (null, null);
             try
             {
                 using var command = _connection.CreateCommand();
@@ -304,7 +381,12 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
                 command.Parameters.AddWithValue("$key", key);
                 using var reader = command.ExecuteReader();
                 if (!reader.Read()) return (null, null);
-                return (reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetValue(1));
+                if (reader.GetValue(0) is not long kind || kind is not (IntKind or TextKind))
+                {
+                    _log.Warning($"settings: {key} is of kind {Describe(reader.GetValue(0))}, neither a number nor a text; read as absent");
+                    return (null, null);
+                }
+                return ((int)kind, reader.IsDBNull(1) ? null : reader.GetValue(1));
             }
             catch (SqliteException e)
             {
@@ -314,29 +396,58 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
     }
 
-    private void Write(string key, int kind, object value)
+    /// <summary>A value to write (null deletes the key): kept in memory at once, on storage at the next commit.</summary>
+    private void Write(string key, (int Kind, object Value)? value)
     {
         lock (_gate)
         {
-            using var command = _connection.CreateCommand();
-            command.CommandText = "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$kind", kind);
-            command.Parameters.AddWithValue("$value", value);
-            Run(command);
+            _pending[key] = value;
+            if (_depth == 0) Commit();
         }
     }
 
-    private void Run(SqliteCommand command)
+    /// <summary>
+    /// Writes every value waiting in one transaction. A failure keeps them all waiting, in memory and read
+    /// back from there, and says so once; the next commit tries them again with whatever came since, and
+    /// says so when they are on storage.
+    /// </summary>
+    private bool Commit()
     {
+        if (_pending.Count == 0) return true;
         try
         {
-            command.ExecuteNonQuery();
+            using var transaction = _connection.BeginTransaction(deferred: false);
+            foreach (var (key, value) in _pending)
+            {
+                using var command = _connection.CreateCommand();
+                command.Transaction = transaction;
+                command.Parameters.AddWithValue("$key", key);
+                if (value is { } v)
+                {
+                    command.CommandText = "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+                    command.Parameters.AddWithValue("$kind", v.Kind);
+                    command.Parameters.AddWithValue("$value", v.Value);
+                }
+                else
+                {
+                    command.CommandText = "DELETE FROM settings WHERE key = $key;";
+                }
+                command.ExecuteNonQuery();
+                Written?.Invoke(key);
+            }
+            transaction.Commit();
         }
         catch (SqliteException e)
         {
-            _log.Error($"settings: cannot write: {e.Message}");
+            if (!_failing) _log.Error($"settings: cannot write to {FilePath}: {e.Message}; the game keeps its progress in memory and tries again at the next change");
+            _failing = true;
+            return false;
         }
+        var count = _pending.Count;
+        _pending.Clear();
+        if (_failing) _log.Info($"settings: written again to {FilePath}; {count} values that were waiting are stored");
+        _failing = false;
+        return true;
     }
 
     public void Dispose()
@@ -346,6 +457,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             try
             {
                 Flush();
+                if (_pending.Count > 0) _log.Error($"settings: {_pending.Count} values could not be written to {FilePath} before closing and are lost");
             }
             finally
             {

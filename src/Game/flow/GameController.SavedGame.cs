@@ -128,8 +128,11 @@ public partial class GameController
     {
         var lang = wordController.lang;
         // Looking before deleting: a delete is a write, and a store commits every write on its own.
-        for (var i = 0; i <= 9999; i++) Forget(StoredKeys.Saved(i, lang));
-        Forget(StoredKeys.Saved(StoredKeys.HourPuzzle, lang));
+        Settings.Batch(() =>
+        {
+            for (var i = 0; i <= 9999; i++) Forget(StoredKeys.Saved(i, lang));
+            Forget(StoredKeys.Saved(StoredKeys.HourPuzzle, lang));
+        });
         gUIController.gamefieldactive(false);
     }
 }

@@ -26,6 +26,12 @@ public partial class GameController
     public void ActionTips()
     {
         if (!gUIFieldControll.fieldIsActive) return;
+        // The tip spent and the record that shows its letter are one commit.
+        Settings.Batch(SpendTip);
+    }
+
+    private void SpendTip()
+    {
         HelpController.obj?.DisebleHelpTips();
         var tips = Settings.GetInt(StoredKeys.Tips, 0);
         if (tips < 1)
@@ -51,11 +57,11 @@ public partial class GameController
     }
 
     /// <summary>A watched advert earned its reward: a tip, and the timed puzzle's wait moved two hours back.</summary>
-    public void RewardBasedVideoCallBack()
+    public void RewardBasedVideoCallBack() => Settings.Batch(() =>
     {
         IncrTips(1);
         menu.OpenGameHour();
-    }
+    });
 
     /// <summary>An advert finished loading: nothing to do.</summary>
     public void RewardBasedVideoCallBackIsActive()

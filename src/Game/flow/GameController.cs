@@ -100,7 +100,9 @@ public partial class GameController : Component
     /// theme finished before starts again from its first puzzle. A saved record of the theme replaces the
     /// puzzle just built.
     /// </summary>
-    public void ThemeNewGame(string index)
+    public void ThemeNewGame(string index) => Settings.Batch(() => StartTheme(index));
+
+    private void StartTheme(string index)
     {
         AudioController.obj?.PlayStart();
         gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
@@ -143,7 +145,9 @@ public partial class GameController : Component
     /// Starts the timed puzzle from a random start word of 3 to 9 letters that composes at least four
     /// words; an unfinished timed puzzle, if saved, is taken up instead.
     /// </summary>
-    public void NewGameDay()
+    public void NewGameDay() => Settings.Batch(StartTimed);
+
+    private void StartTimed()
     {
         AudioController.obj?.PlayStart();
         typegame = 1;
@@ -176,7 +180,9 @@ public partial class GameController : Component
     /// Switches the language (0 Russian, 1 English): texts follow it, the word store reloads, the game
     /// screen's panels close. The puzzle on screen stays saved under the old language.
     /// </summary>
-    public void changelang(int la)
+    public void changelang(int la) => Settings.Batch(() => SwitchLanguage(la));
+
+    private void SwitchLanguage(int la)
     {
         Settings.SetInt(StoredKeys.Lang, la);
         Localization.Lang = la;
@@ -269,6 +275,12 @@ public partial class GameController : Component
         gUIController.setTextPanel(obj, gUIFieldControll.markerfield);
         var dw = checkword(obj);
         if (dw is null) return;
+        // The word's save and, for the last word, the whole end of the puzzle are one commit.
+        Settings.Batch(() => TakeWord(dw));
+    }
+
+    private void TakeWord(DataWord dw)
+    {
 
         MaybePraise();
         starcluster.obj?.setForce();
@@ -327,7 +339,12 @@ public partial class GameController : Component
             return;
         }
         if (r.Length < 3) return;
+        // The tip every fifth word earns and the save that holds the word are one commit.
+        Settings.Batch(() => TakeExtraWord(r));
+    }
 
+    private void TakeExtraWord(string r)
+    {
         HelpController.obj?.DisebleHelpField();
         starcluster.obj?.setForce();
         bymainwords.Add(r);
@@ -379,7 +396,11 @@ public partial class GameController : Component
     private string ExperienceLine() =>
         Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0)), "Your exp: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0))]);
 
-    /// <summary>The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.</summary>
+    /// <summary>
+    /// The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.
+    /// Its caller holds a batch of the store, so the experience, the theme's position, the tips, the next
+    /// theme's unlock and the record's deletion reach storage together or not at all.
+    /// </summary>
     private void EndPuzzle()
     {
         gUIFieldControll.fieldIsActive = false;

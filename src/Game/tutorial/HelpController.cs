@@ -123,8 +123,11 @@ public sealed class HelpController : Component
             StopSequence(FieldDelay);
             RemoveHand();
             ishelpfield = false;
-            Scene.Settings.SetString(StoredKeys.HelpField, "false");
-            Scene.Settings.SetString(StoredKeys.HelpWord, "true");
+            Scene.Settings.Batch(() =>
+            {
+                Scene.Settings.SetString(StoredKeys.HelpField, "false");
+                Scene.Settings.SetString(StoredKeys.HelpWord, "true");
+            });
             ishelpworddict = true;
             gamecontroller.ActionMoreInfoMoreWord();
         }
@@ -139,8 +142,11 @@ public sealed class HelpController : Component
             StopSequence(WordsDelay);
             RemoveHand();
             ishelpworddict = false;
-            Scene.Settings.SetString(StoredKeys.HelpWord, "false");
-            Scene.Settings.SetString(StoredKeys.HelpTips, "true");
+            Scene.Settings.Batch(() =>
+            {
+                Scene.Settings.SetString(StoredKeys.HelpWord, "false");
+                Scene.Settings.SetString(StoredKeys.HelpTips, "true");
+            });
             ishelptips = true;
         }
         StartHelpTips();

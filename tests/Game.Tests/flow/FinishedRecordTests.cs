@@ -1,23 +1,24 @@
+using WordWheel.Engine;
 using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
 /// <summary>
-/// A game killed between the last word of a puzzle and the end of its counting leaves a record of a
-/// finished puzzle. Choosing the theme again must neither hang on a board with nothing left to find nor
-/// take the record onto the next puzzle.
+/// The last word of a puzzle and the end it brings (experience, the theme's position, tips, the record's
+/// deletion) are one commit: a game killed at any of those writes comes back before the last word, with
+/// nothing counted. A record of a finished puzzle, which an older game killed in between could leave, must
+/// neither hang on a board with nothing left to find nor be taken onto the next puzzle.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class FinishedRecordTests
 {
     public static TheoryData<string, int, int, bool> Kills() => new()
     {
-        // killed right after this write; the theme's position and the experience after the restart; whether
-        // the finished puzzle comes back. Each write commits alone, so a kill right after the experience is
-        // counted has it counted again: one point too many rather than a point, or a puzzle, lost.
-        { "the last word's save", 1, 1, true },
-        { "the puzzle's count", 1, 2, true },
-        { "the theme's progress", 1, 1, false },
+        // killed at this write of the last word's commit; the theme's position and the experience after
+        // the restart; whether the finished puzzle comes back.
+        { "the last word's save", 0, 0, false },
+        { "the puzzle's count", 0, 0, false },
+        { "the theme's progress", 0, 0, false },
     };
 
     [Theory]
@@ -37,17 +38,41 @@ public class FinishedRecordTests
         foreach (var word in words.SkipLast(1)) first.Find(word);
         finished = true;
         first.Find(words[^1]);
-        Assert.True(settings.Kept.HasKey("savegame_0_1"), "the kill came after the record was cleared");
+        Assert.False(settings.Kept.GetString("savegame_0_1").Split(']')[2].Split(':').Contains(words[^1]), "the last word's save outlived the kill");
 
         var again = new Player(settings.Kept);
         again.Host.ExpectError("never"); // strict: a warning is the most a restart may write
         again.StartTheme(0);
         Assert.Equal(position, again.Settings.GetInt("theme_1_0"));
         Assert.Equal(experience, again.Settings.GetInt("playedgame"));
-        Assert.False(again.Settings.HasKey("savegame_0_1"));
         Assert.Equal(comesBack, again.Game.Parts.Popups.NextPanel.ActiveInHierarchy);
-        if (comesBack) Assert.Equal(words.Order(), again.Controller.GetByWords().Order());
-        else Assert.Empty(again.Controller.GetByWords());
+        Assert.Equal(words.SkipLast(1).Order(), again.Controller.GetByWords().Order());
+        Assert.True(again.Wheel.fieldIsActive, "the puzzle does not go on");
+    }
+
+    [Fact]
+    public void A_record_of_a_finished_puzzle_left_by_an_older_game_ends_once_and_the_theme_goes_on()
+    {
+        var first = new Player();
+        first.StartTheme(0);
+        var words = first.Placements.Select(p => p.word).OrderBy(w => w.Length).ToList();
+        foreach (var word in words.SkipLast(1)) first.Find(word);
+        var record = first.Controller.SavedRecord();
+        first.Find(words[^1]);
+        var finished = first.Controller.SavedRecord();
+
+        // What a game that committed each write alone left when killed after the last word's save.
+        var kept = new MemorySettings();
+        kept.SetString("savegame_0_1", finished);
+        Assert.NotEqual(record, finished);
+        var again = new Player(kept);
+        again.Host.ExpectError("never");
+        again.StartTheme(0);
+        Assert.Equal(1, again.Settings.GetInt("theme_1_0"));
+        Assert.Equal(1, again.Settings.GetInt("playedgame"));
+        Assert.False(again.Settings.HasKey("savegame_0_1"));
+        Assert.True(again.Game.Parts.Popups.NextPanel.ActiveInHierarchy);
+        Assert.Equal(words.Order(), again.Controller.GetByWords().Order());
         Assert.Contains(again.Host.Log.Lines, l => l.Text.Contains("savegame_0_1 was finished"));
     }
 }
