@@ -2,7 +2,8 @@ using WordWheel.Engine;
 
 // Writes settings as the game does, says so, then waits to be killed: the settings tests use it to
 // check that nothing written is lost when the game's process dies. With --count it writes 1, 2, 3 and so
-// on to one key for ever, printing each number once its write has returned.
+// on to one key and its twin (KEY-twin) in one batch for ever, printing each number once the batch has
+// returned.
 if (args.Length < 3)
 {
     Console.Error.WriteLine("usage: SettingsChild DB KEY VALUE [KEY VALUE ...] | SettingsChild DB --count KEY");
@@ -22,7 +23,12 @@ if (args[1] == "--count")
 {
     for (var n = 1; ; n++)
     {
-        settings.SetInt(args[2], n);
+        var value = n;
+        settings.Batch(() =>
+        {
+            settings.SetInt(args[2], value);
+            settings.SetInt(args[2] + "-twin", value);
+        });
         Console.WriteLine(n);
     }
 }

@@ -433,6 +433,7 @@ public partial class GameController : Component
         }
         else
         {
+            menutheme.UseThemes(wordController._themes, wordController.lang);
             if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
             {
                 gUIController.viewAlertOpenThemes(

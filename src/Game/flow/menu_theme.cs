@@ -97,6 +97,17 @@ public sealed class menu_theme : Component
         menuThemeSelect(index);
     }
 
+    /// <summary>
+    /// Sets the themes and the language the unlock checks count against, without building the buttons: a
+    /// puzzle may end without the menu ever built since the language was last switched (a start straight on
+    /// a puzzle), and its end must not count against another list.
+    /// </summary>
+    public void UseThemes(List<Theme> _themes, int _lang)
+    {
+        themes = _themes;
+        lang = _lang;
+    }
+
     /// <summary>Raises the open-theme index to <paramref name="indexopen"/> (it never goes down); true when that is past the last theme.</summary>
     public bool CheckOpenTheme(int indexopen)
     {

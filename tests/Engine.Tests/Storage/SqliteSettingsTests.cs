@@ -275,7 +275,8 @@ public sealed class SqliteSettingsTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// Kills a process that writes a counter as fast as it can, at a random moment, and reads the file back:
-    /// every write that had returned must be there. WORDWHEEL_KILL_ROUNDS sets the number of kills (default 3).
+    /// every write that had returned must be there, and the two values of each batch are both there or
+    /// neither. WORDWHEEL_KILL_ROUNDS sets the number of kills (default 3).
     /// </summary>
     [Fact]
     public void Counting_writes_survive_repeated_kills()
@@ -284,6 +285,7 @@ public sealed class SqliteSettingsTests(ITestOutputHelper output) : IDisposable
         var random = new Random(15);
         long acknowledged = 0;
         var lost = 0;
+        var halves = 0;
         for (var round = 0; round < rounds; round++)
         {
             var last = 0;
@@ -302,9 +304,11 @@ public sealed class SqliteSettingsTests(ITestOutputHelper output) : IDisposable
             using var s = new SqliteSettings(DbPath, new MemoryLog());
             var stored = s.GetInt("n" + round);
             if (stored < last) lost += last - stored;
+            if (s.GetInt("n" + round + "-twin") != stored) halves++;
             acknowledged += last;
         }
-        output.WriteLine($"kill test: {rounds} kills, {acknowledged} acknowledged writes, {lost} lost");
+        output.WriteLine($"kill test: {rounds} kills, {acknowledged} acknowledged batches, {lost} lost, {halves} kept in half");
         Assert.Equal(0, lost);
+        Assert.Equal(0, halves);
     }
 }
