@@ -2,6 +2,7 @@ using System.Numerics;
 using WordWheel.Commands;
 using WordWheel.Engine;
 using WordWheel.Engine.RaylibBackend;
+using WordWheel.Game.Board;
 using WordWheel.Game.Scenes;
 
 namespace WordWheel;
@@ -63,6 +64,17 @@ internal static class Program
             return settings is null ? failure : 1;
         }
         var host = opened;
+        var recovered = (settings as SqliteSettings)?.RecoveredFrom;
+        if (options.OnlyLooking && settings is SqliteSettings stored)
+        {
+            // Looking never writes: the viewing options play on a copy of the stored settings in memory, so a
+            // puzzle shown done or a moment played up to leaves the player's progress as it was.
+            var copy = new MemorySettings();
+            SqliteSettings.CopyValues(stored.FilePath, copy, log);
+            stored.Dispose();
+            settings = copy;
+            log.Info("a run to look at the game: it plays on a copy of the stored settings in memory");
+        }
         using var settingsToClose = settings as IDisposable;
         // A run for a screenshot draws at the size asked for, and leaves the player's window as it was.
         if (!options.SizeGiven && options.ScreenshotPath is null && WindowPlacement.Read(settings) is { } placement) host.RestorePlacement(placement);
@@ -79,6 +91,7 @@ internal static class Program
                 TextMeasure = host.TextMeasure,
                 Accelerometer = host.Accelerometer,
             }, ReferenceSize);
+            GameSceneParts? game = null;
             switch (options.SceneName)
             {
                 case "check":
@@ -90,14 +103,16 @@ internal static class Program
                     WheelPreviewScene.Build(scene, soundsLater: true);
                     break;
                 default:
-                    var parts = GameScene.Build(scene, soundsLater: true);
+                    var parts = game = GameScene.Build(scene, soundsLater: true);
                     if (Game.Scenes.GameShowcase.Names.Contains(options.SceneName)) Game.Scenes.GameShowcase.Add(parts, options.SceneName);
                     if (options.SceneName.StartsWith("puzzle", StringComparison.Ordinal))
                         PuzzleOnLaunch.Attach(scene, parts, options.SceneName switch { "puzzle-half" => 0.5f, "puzzle-done" => 1f, _ => 0f });
                     if (options.ShowPanel is { } panel) PanelPreview.Add(parts, panel);
                     break;
             }
-            if (inMemory) ProgressNotice.Show(scene);
+            // The player is told before playing when progress will not be kept, or was found damaged.
+            if (inMemory) game?.Notice.ShowAtStart(ProgressNotice.CannotOpen);
+            else if (recovered is not null) game?.Notice.ShowAtStart(ProgressNotice.Damaged(recovered));
             var complete = host.Run(scene);
             if (options.ScreenshotPath is null) host.Placement.Write(settings);
             log.Info("WordWheel closed");
@@ -140,6 +155,15 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
+            // A folder that cannot be written (a read-only disk, say) may still hold progress that can be read:
+            // it is shown and played on, and what changes is kept in memory.
+            var readable = new MemorySettings();
+            if (File.Exists(file) && SqliteSettings.CopyValues(file, readable, log))
+            {
+                log.Error($"the data folder {dataFolder} cannot be written ({e.Message}); this run reads the progress stored there but keeps what changes in memory only");
+                inMemory = true;
+                return readable;
+            }
             if (chosen)
             {
                 log.Error($"the data folder {dataFolder} cannot be used: {e.Message}");

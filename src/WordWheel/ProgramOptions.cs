@@ -32,6 +32,9 @@ internal sealed class ProgramOptions
     /// <summary>A panel of the game to open with sample texts at start, to look at it; null for none.</summary>
     public string? ShowPanel { get; private init; }
 
+    /// <summary>A run only to look at the game (another scene than the game, or a panel shown): it never writes the player's settings.</summary>
+    public bool OnlyLooking => SceneName != "game" || ShowPanel is not null;
+
     private static readonly Option<string?> DataDirOption = new("--data-dir")
     {
         Description = "keep the settings and the log in DIR (or set WORDWHEEL_DATA_DIR)",

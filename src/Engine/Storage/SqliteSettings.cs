@@ -76,6 +76,33 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     /// </summary>
     public static bool CopyValues(string filePath, IStoredSettings target, ILog log)
     {
+        if (TryCopyValues(filePath, target, out var failure)) return true;
+        // A journalled database in a folder this process cannot write does not open even for reading (the
+        // reader needs a file beside it); a copy of its files in a folder of our own does.
+        var copy = Directory.CreateTempSubdirectory("wordwheel-read-");
+        try
+        {
+            foreach (var suffix in FileSuffixes)
+                if (File.Exists(filePath + suffix)) File.Copy(filePath + suffix, Path.Combine(copy.FullName, "settings.db" + suffix));
+            if (TryCopyValues(Path.Combine(copy.FullName, "settings.db"), target, out var again)) return true;
+            log.Error($"settings: cannot read the values of {filePath}: {failure}; nor of a copy: {again}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: cannot read the values of {filePath}: {failure}; nor copy it: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            copy.Delete(recursive: true);
+        }
+    }
+
+    private static bool TryCopyValues(string filePath, IStoredSettings target, out string? failure)
+    {
+        failure = null;
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -93,14 +120,15 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             {
                 var key = reader.GetString(0);
                 var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
-                if (reader.GetInt32(1) == IntKind && value is long l) target.SetInt(key, unchecked((int)l));
-                else if (value is string s) target.SetString(key, s);
+                var kind = reader.IsDBNull(1) ? null : reader.GetValue(1);
+                if (kind is long and IntKind && value is long l) target.SetInt(key, (int)Math.Clamp(l, int.MinValue, int.MaxValue));
+                else if (kind is long and TextKind && value is string s) target.SetString(key, s);
             }
             return true;
         }
         catch (SqliteException e)
         {
-            log.Error($"settings: cannot read the values of {filePath}: {e.Message}");
+            failure = e.Message;
             return false;
         }
     }

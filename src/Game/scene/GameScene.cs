@@ -37,7 +37,11 @@ public sealed record GameSceneParts(
     SettingsParts Settings,
     AdvertParts Advert,
     TemplateParts Templates,
-    KeyboardFocus Focus);
+    KeyboardFocus Focus)
+{
+    /// <summary>The banner that tells the player when progress is not being kept; over everything.</summary>
+    public ProgressNotice Notice { get; init; } = null!;
+}
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -91,7 +95,10 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root));
+            popups, settings, advert, templates, Focus(ui, root))
+        {
+            Notice = NoticeScreen.Build(ui, root),
+        };
         Wire(parts, scene);
         Bind(parts);
 
