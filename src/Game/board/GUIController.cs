@@ -398,7 +398,7 @@ public sealed class GUIController : Component
     /// <summary>Passes the current language's open-theme index and theme count to the main menu.</summary>
     public void checkmenuopenallthemes()
     {
-        var open = Scene.Settings.GetInt(StoredKeys.ThemeOpen(wordcontroller.lang), 0);
+        var open = StoredCounts.Read(Scene.Settings, StoredKeys.ThemeOpen(wordcontroller.lang), Scene.Log, wordcontroller._themes.Count);
         Part<menu>(panel_menu).checkmenuopenllthemes(open, wordcontroller._themes.Count);
     }
 

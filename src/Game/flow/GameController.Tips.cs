@@ -11,7 +11,7 @@ public partial class GameController
     /// <summary>Adds tips, shows the new count with the big-star flash, and flushes the stored settings.</summary>
     public void IncrTips(int counttips)
     {
-        var total = Settings.GetInt(StoredKeys.Tips, 0) + counttips;
+        var total = StoredCounts.Add(Count(StoredKeys.Tips), counttips);
         Settings.SetInt(StoredKeys.Tips, total);
         gUIController.SetTips(Decimal(total));
         gUIController.ShowVeryBigStar("+" + Decimal(counttips), Decimal(total));
@@ -33,7 +33,7 @@ public partial class GameController
     private void SpendTip()
     {
         HelpController.obj?.DisebleHelpTips();
-        var tips = Settings.GetInt(StoredKeys.Tips, 0);
+        var tips = Count(StoredKeys.Tips);
         if (tips < 1)
         {
             AudioController.obj?.PlayButton();

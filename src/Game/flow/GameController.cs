@@ -72,13 +72,16 @@ public partial class GameController : Component
         menu_theme.menuThemeSelect += mENUThemeSelect;
         bywords = new List<string>();
         bymainwords = new List<string>();
-        gUIController.SetTips(Decimal(Settings.GetInt(StoredKeys.Tips, 0)));
+        gUIController.SetTips(Decimal(Count(StoredKeys.Tips)));
         setfastmessage();
     }
 
     protected override void OnAppPause(bool paused) => Settings.Flush();
 
     private IStoredSettings Settings => Scene.Settings;
+
+    /// <summary>A stored count, within what the game writes (0 to <paramref name="max"/>).</summary>
+    private int Count(string key, int max = int.MaxValue) => StoredCounts.Read(Settings, key, Scene.Log, max);
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -105,7 +108,7 @@ public partial class GameController : Component
     private void StartTheme(string index)
     {
         AudioController.obj?.PlayStart();
-        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
+        gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
         if (wordController._themes.Count == 0)
         {
             // The theme list did not load (the log says why): there is no puzzle to start.
@@ -120,7 +123,7 @@ public partial class GameController : Component
             indextheme = 0;
         }
         var key = ThemeKey(indextheme);
-        numthemeword = Settings.GetInt(key, 0);
+        numthemeword = Count(key);
         if (numthemeword >= wordController.getCountListOfTheme(indextheme))
         {
             Settings.SetInt(key, 0);
@@ -136,7 +139,7 @@ public partial class GameController : Component
     {
         background.setrandomcolor();
         AudioController.obj?.PlayStart();
-        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
+        gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
         BuildThemePuzzle();
         HelpController.obj?.NextHelp();
     }
@@ -152,7 +155,7 @@ public partial class GameController : Component
         AudioController.obj?.PlayStart();
         typegame = 1;
         background.setrandomcolor();
-        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
+        gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
         ClearFound();
         gUIController.ReMakeGui();
 
@@ -394,7 +397,7 @@ public partial class GameController : Component
     }
 
     private string ExperienceLine() =>
-        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0)), "Your exp: " + Decimal(Settings.GetInt(StoredKeys.PlayedGame, 0))]);
+        Localization.localization(["Ваш опыт: " + Decimal(Count(StoredKeys.PlayedGame)), "Your exp: " + Decimal(Count(StoredKeys.PlayedGame))]);
 
     /// <summary>
     /// The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.
@@ -411,17 +414,17 @@ public partial class GameController : Component
             menu.ActionButGameOfDay();
             AudioController.obj?.PlayDoneTheme();
             menu.incrcountplayed();
-            gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
+            gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
             gUIController.viewAlertOpenThemes(
                 Localization.localization(["Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found"]), ExperienceLine(), true);
-            var allOpen = menu.checkmenuopenllthemes(Settings.GetInt(StoredKeys.ThemeOpen(wordController.lang), 0), wordController._themes.Count);
+            var allOpen = menu.checkmenuopenllthemes(Count(StoredKeys.ThemeOpen(wordController.lang), wordController._themes.Count), wordController._themes.Count);
             IncrTips(allOpen ? 2 : 5);
             ClearSavedGame(StoredKeys.HourPuzzle);
             return;
         }
 
         menu.incrcountplayed();
-        gUIController.SetTextCountPlayed(Settings.GetInt(StoredKeys.PlayedGame, 0));
+        gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
         numthemeword++;
         if (numthemeword % 5 == 0) IncrTips(2);
         Settings.SetInt(ThemeKey(indextheme), numthemeword);

@@ -65,7 +65,7 @@ public sealed class menu : Component
         }
     }
 
-    protected override void OnShown() => SetTextCountPlayed(Scene.Settings.GetInt(StoredKeys.PlayedGame, 0));
+    protected override void OnShown() => SetTextCountPlayed(StoredCounts.Read(Scene.Settings, StoredKeys.PlayedGame, Scene.Log));
 
     // The listener stays for the life of the menu; a menu that is gone must not write to its caption.
     protected override void OnDestroyed() => GameController.GlobalChangeLang = (GameController.GlobalChangeLang - GlobalChangeLang) ?? (() => { });
@@ -94,7 +94,7 @@ public sealed class menu : Component
     }
 
     /// <summary>The language changed: the experience caption is written again in it.</summary>
-    public void GlobalChangeLang() => SetTextCountPlayed(Scene.Settings.GetInt(StoredKeys.PlayedGame, 0));
+    public void GlobalChangeLang() => SetTextCountPlayed(StoredCounts.Read(Scene.Settings, StoredKeys.PlayedGame, Scene.Log));
 
     /// <summary>The stored key of the volume of sound when it is on, in percent of full.</summary>
     public const string VolumeKey = StoredKeys.Volume;
@@ -135,7 +135,7 @@ public sealed class menu : Component
     /// <summary>Adds one to the puzzles completed ("playedgame") and shows it.</summary>
     public void incrcountplayed()
     {
-        var played = Scene.Settings.GetInt(StoredKeys.PlayedGame, 0) + 1;
+        var played = StoredCounts.Add(StoredCounts.Read(Scene.Settings, StoredKeys.PlayedGame, Scene.Log), 1);
         Scene.Settings.SetInt(StoredKeys.PlayedGame, played);
         SetTextCountPlayed(played);
     }

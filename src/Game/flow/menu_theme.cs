@@ -46,15 +46,15 @@ public sealed class menu_theme : Component
 
         var h = pref_buttontheme.Rect.Size.Y;
         pref_buttontheme.Rect.SetSize(new Vector2(screensize.Width, h));
-        var open = Scene.Settings.GetInt(StoredKeys.ThemeOpen(lang), 0);
+        var open = StoredCounts.Read(Scene.Settings, StoredKeys.ThemeOpen(lang), Scene.Log, themes.Count);
         var start = scrollcontent.Rect.AnchoredPosition;
         var target = start.Y;
         var count = themes.Count;
 
         for (var i = 0; i < count; i++)
         {
-            var now = Scene.Settings.GetInt(StoredKeys.Theme(lang, i), 0);
             var full = themes[i].GetCountGroups();
+            var now = StoredCounts.Read(Scene.Settings, StoredKeys.Theme(lang, i), Scene.Log, full);
             var button = Scene.Instantiate(pref_buttontheme, scrollcontent);
             button.Rect.AnchoredPosition = new Vector2(0, -h * i - TopSpace);
             but_list.Add(button.Object);
