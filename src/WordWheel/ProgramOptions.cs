@@ -32,8 +32,12 @@ internal sealed class ProgramOptions
     /// <summary>A panel of the game to open with sample texts at start, to look at it; null for none.</summary>
     public string? ShowPanel { get; private init; }
 
-    /// <summary>A run only to look at the game (another scene than the game, or a panel shown): it never writes the player's settings.</summary>
-    public bool OnlyLooking => SceneName != "game" || ShowPanel is not null;
+    /// <summary>
+    /// A run only to look at the game (a puzzle opened straight, a moment of play, a panel shown): it plays
+    /// on a copy of the settings and never writes the player's. The window checks keep the real store, for
+    /// the window's place is theirs to keep.
+    /// </summary>
+    public bool OnlyLooking => SceneName.StartsWith("puzzle", StringComparison.Ordinal) || Game.Scenes.GameShowcase.Names.Contains(SceneName) || ShowPanel is not null;
 
     private static readonly Option<string?> DataDirOption = new("--data-dir")
     {
