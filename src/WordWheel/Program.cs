@@ -140,13 +140,14 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
+            var why = StorageFailure.Describe(e, dataFolder);
             if (chosen)
             {
-                log.Error($"the data folder {dataFolder} cannot be used: {e.Message}");
+                log.Error($"the data folder {dataFolder} cannot be used: {why}");
                 exitCode = 2;
                 return null;
             }
-            log.Error($"the data folder {dataFolder} cannot be used ({e.Message}); this run keeps its progress in memory only");
+            log.Error($"the data folder {dataFolder} cannot be used ({why}); this run keeps its progress in memory only");
             inMemory = true;
             return new MemorySettings();
         }

@@ -47,6 +47,9 @@ public partial class GameController : Component
     /// </summary>
     public const int MaxTimedDraws = 200;
 
+    /// <summary>The lengths of the timed puzzle's start word.</summary>
+    private const int TimedMinLength = 3, TimedMaxLength = 9;
+
     /// <summary>
     /// Raised after the language has changed. It starts with a handler that does nothing, so raising it
     /// never fails; listeners add themselves when they start and stay.
@@ -145,6 +148,13 @@ public partial class GameController : Component
     /// </summary>
     public void NewGameDay()
     {
+        if (!wordController.HasWordsOfLength(TimedMinLength, TimedMaxLength))
+        {
+            // A dictionary that did not load, or holds no word of those lengths: the player stays on the main menu.
+            Scene.Log.Error($"no dictionary word of {TimedMinLength} to {TimedMaxLength} letters to start the timed puzzle with; back to the main menu");
+            menu.Object.SetActive(true);
+            return;
+        }
         AudioController.obj?.PlayStart();
         typegame = 1;
         background.setrandomcolor();
@@ -152,8 +162,8 @@ public partial class GameController : Component
         ClearFound();
         gUIController.ReMakeGui();
 
-        minlenword = 3;
-        maxlenword = 9;
+        minlenword = TimedMinLength;
+        maxlenword = TimedMaxLength;
         wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
         var inner = wordController.Makelistinnerwords(wordslist[0]);
         // Redraw while the word composes three words or fewer. The bound keeps a dictionary without any

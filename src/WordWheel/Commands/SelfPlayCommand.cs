@@ -74,7 +74,7 @@ internal static class SelfPlayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"the data folder {folder} cannot be used: {e.Message}");
+            Console.Error.WriteLine($"the data folder {folder} cannot be used: {StorageFailure.Describe(e, folder)}");
             return 1;
         }
 

@@ -52,6 +52,12 @@ internal static class ThemesCommand
         bool ok;
         try
         {
+            if (action == "build" && SourceIsOutput(source, folder, number) is { } output)
+            {
+                // The build would read its own output as a source and then write over it.
+                Console.Error.WriteLine($"error: the source test{number}.txt is a link to the theme file {output} it would build; nothing is written");
+                return 1;
+            }
             ok = action == "build"
                 ? WordController.ReadString(source, folder, log, number)
                 : WordController.Eraseexcessletters(source, log, number);
@@ -68,4 +74,16 @@ internal static class ThemesCommand
         if (ok && findings > 0) Console.Error.WriteLine($"{findings} finding(s) in the source");
         return !ok ? 1 : findings > 0 ? 3 : 0;
     }
+
+    /// <summary>The theme file the build writes, when the source is a link that ends at it (or at what it links to); else null.</summary>
+    private static string? SourceIsOutput(ThemeSource source, string folder, int number)
+    {
+        if (source.PathOf("test" + number) is not { } path || File.ResolveLinkTarget(path, returnFinalTarget: true) is not { } target) return null;
+        var output = Path.Combine(folder, "themes" + number + ".xml");
+        var outputTarget = File.Exists(output) ? File.ResolveLinkTarget(output, returnFinalTarget: true)?.FullName ?? output : output;
+        return SamePath(target.FullName, output) || SamePath(target.FullName, outputTarget) ? output : null;
+    }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 }

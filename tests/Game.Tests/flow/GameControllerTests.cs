@@ -231,6 +231,22 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_timed_puzzle_with_no_word_to_draw_says_so_and_leaves_the_player_on_the_main_menu()
+    {
+        var player = new Player();
+        var menu = player.Game.Parts.MainMenu;
+        player.Words.sortLenghtOnlyWordReal = ["CROSSWORDS", "AT"]; // none of 3 to 9 letters
+        player.Game.ShowOnly(menu.Panel);
+        menu.Menu.OpenGameHour();
+        player.Host.Frames();
+        player.Host.ExpectError("to start the timed puzzle with");
+        player.Host.Tap(menu.TimedButton.Object);
+        player.Host.Frames();
+        Assert.True(menu.Panel.ActiveInHierarchy);
+        Assert.False(player.Board.panel_gamefield.ActiveSelf);
+    }
+
+    [Fact]
     public void The_timed_puzzle_redraws_a_start_word_that_composes_too_few_words_but_not_for_ever()
     {
         var player = new Player();
