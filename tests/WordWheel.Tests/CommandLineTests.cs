@@ -109,6 +109,18 @@ public sealed class CommandLineTests(ITestOutputHelper testOutput) : IDisposable
     }
 
     [Fact]
+    public void Selfplay_fails_when_the_store_wrote_an_error_line_though_the_game_did_not()
+    {
+        // A damaged settings file is moved aside with an error line, and play goes on from nothing.
+        File.WriteAllText(Path.Combine(_folder, "settings.db"), "not a database at all, but long enough to be read as one");
+        var (code, output) = Run(["selfplay", "--lang", "1", "--puzzles", "1", "--data-dir", _folder]);
+        Assert.True(code == 1, output);
+        Assert.Contains("moved aside", output);
+        Assert.Contains("the settings store wrote 1 error line", output);
+        Assert.DoesNotContain("no error line", output);
+    }
+
+    [Fact]
     public void Selfplay_on_a_data_folder_in_use_says_so_and_plays_nothing()
     {
         using var running = new SqliteSettings(Path.Combine(_folder, "settings.db"), new MemoryLog());
