@@ -31,6 +31,22 @@ public partial class WordController : Component
     /// <summary>Longest word the dictionary keeps, in UTF-16 code units.</summary>
     public const int MaxWordLength = 14;
 
+    /// <summary>
+    /// True when a saved record can hold the text as a word: 1 to <see cref="GridSize"/> letters and nothing
+    /// else. A start word that fails this would be saved in a record the game then refuses to read back.
+    /// </summary>
+    public static bool IsRecordWord(string text)
+    {
+        if (text.Length is 0 or > GridSize) return false;
+        foreach (var c in text)
+            if (!char.IsLetter(c)) return false;
+        return true;
+    }
+
+    /// <summary>Why a theme's start word cannot be played: it is not <see cref="IsRecordWord"/>.</summary>
+    public static string RefusedStartWord(string word) =>
+        $"the start word \"{Shorten(word)}\" is not 1 to {GridSize} letters, so its puzzle could not be saved";
+
     // The same words as sortLenghtOnlyWordReal, for answering "is this a word" without a scan. Built and
     // emptied together with the list, so after a load that stopped half-way it agrees with the (empty) list
     // and not with the dictionary. The list is a public field: should anyone replace or resize it, the set
@@ -198,6 +214,11 @@ public partial class WordController : Component
                     var text = WordXml.TextContent(wordNode);
                     group.Add(text.ToUpperInvariant());
                     if (text.Length < 3) log.Info("короткое " + text);
+                }
+                if (group.Count > 0 && !IsRecordWord(group[0]))
+                {
+                    log.Error($"{name}: theme {_themes.Count} \"{theme.NameTheme}\", puzzle {groups.Count}: {RefusedStartWord(group[0])}; the puzzle is left out");
+                    continue;
                 }
                 groups.Add(group);
             }

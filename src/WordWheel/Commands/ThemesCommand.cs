@@ -19,7 +19,7 @@ internal static class ThemesCommand
     public static Command Build()
     {
         var themes = new Command("themes", "converts a theme source into the theme file the game loads, or checks a source for repeated words. " +
-            "Exit code 0 when all is well, 1 when the source is missing or cannot be read or the file cannot be written, 3 when the check " +
+            "Exit code 0 when all is well, 1 when the source is missing or cannot be read, holds a start word the game would refuse, or the file cannot be written, 3 when the check " +
             "found repeated words (\"совпадение THEME - WORD\") or the build found a theme with no name or an empty word");
         themes.Add(Subcommand("build", $"convert the source testN.txt (default test{WordController.ThemeBuildSourceNumber}) into themesN.xml, replacing it", WordController.ThemeBuildSourceNumber));
         themes.Add(Subcommand("check", $"report words that occur twice within one theme of testN.txt (default test{WordController.ThemeCheckSourceNumber})", WordController.ThemeCheckSourceNumber));
