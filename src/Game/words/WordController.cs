@@ -32,6 +32,12 @@ public partial class WordController : Component
     public const int MaxWordLength = 14;
 
     /// <summary>
+    /// How much of a theme file is kept: themes as far as the saved puzzles are deleted by theme number,
+    /// puzzles far beyond any content, and as many words of a puzzle as the theme tool ever writes.
+    /// </summary>
+    public static readonly WordXml.ThemeLimits KeptOfThemes = new(Themes: 10_000, Puzzles: 20_000, GroupWords: 9);
+
+    /// <summary>
     /// True when a saved record can hold the text as a word: 1 to <see cref="GridSize"/> letters and nothing
     /// else. A start word that fails this would be saved in a record the game then refuses to read back.
     /// </summary>
@@ -63,7 +69,7 @@ public partial class WordController : Component
 
     private IRandomSource Random => RandomSource ?? Scene.Random;
 
-    /// <summary>When set, <see cref="loaddict"/> reads every dictionary as a document; tests compare the two readings.</summary>
+    /// <summary>When set, <see cref="loaddict"/> and <see cref="loadthemes"/> read every resource as a document; tests compare the two readings.</summary>
     internal bool DocumentOnly { get; set; }
 
     protected override void Start()
@@ -192,27 +198,30 @@ public partial class WordController : Component
         _themes = new List<Theme>();
 
         var name = "themes" + lang;
-        var doc = LoadResource(name);
-        if (doc is null) return false;
+        // Read as it goes where it can; any text the pass gives up on is read whole, as a document, which
+        // says what is wrong with it (as does the reading of a resource that cannot be read).
+        var read = (DocumentOnly ? null : ReadThemesStreamed(name)) ?? (LoadResource(name) is { } doc ? WordXml.ReadThemes(doc, KeptOfThemes) : null);
+        if (read is null) return false;
 
         var log = Scene.Log;
-        foreach (XmlNode element in doc.GetElementsByTagName("theme"))
+        if (read.ThemesLeftOut > 0) log.Warning($"{name}: {read.ThemesLeftOut} theme(s) past the first {KeptOfThemes.Themes} themes or {KeptOfThemes.Puzzles} puzzles are left out");
+        if (read.PuzzlesLeftOut > 0) log.Warning($"{name}: {read.PuzzlesLeftOut} puzzle(s) past the first {KeptOfThemes.Puzzles} of all themes are left out");
+        if (read.WordsLeftOut > 0) log.Warning($"{name}: {read.WordsLeftOut} word(s) past the {KeptOfThemes.GroupWords}th of their puzzle are not kept (only a puzzle's first word is played)");
+        foreach (var raw in read.Themes)
         {
-            var nameAttribute = element.Attributes?["Name"];
-            if (nameAttribute is null)
+            if (raw.Name is null)
             {
                 log.Error($"{name}: theme {_themes.Count} has no \"Name\" attribute; the load ends there");
                 return false;
             }
-            var theme = new Theme { NameTheme = nameAttribute.Value };
-            var groups = new List<List<string>>();
-            foreach (XmlNode groupNode in element.ChildNodes)
+            var theme = new Theme { NameTheme = raw.Name };
+            var groups = new List<List<string>>(raw.Groups.Count);
+            foreach (var group in raw.Groups)
             {
-                var group = new List<string>();
-                foreach (XmlNode wordNode in groupNode.ChildNodes)
+                for (var i = 0; i < group.Count; i++)
                 {
-                    var text = WordXml.TextContent(wordNode);
-                    group.Add(text.ToUpperInvariant());
+                    var text = group[i];
+                    group[i] = text.ToUpperInvariant();
                     if (text.Length < 3) log.Info("короткое " + text);
                 }
                 if (group.Count > 0 && !IsRecordWord(group[0]))
@@ -228,10 +237,23 @@ public partial class WordController : Component
         }
         if (_themes.Count == 0)
         {
-            log.Error($"{name}: no \"theme\" element in the document (its root is \"{doc.DocumentElement?.Name}\"); there are no themes");
+            log.Error($"{name}: no \"theme\" element in the document (its root is \"{read.Root}\"); there are no themes");
             return false;
         }
         return true;
+    }
+
+    private WordXml.ThemeDocument? ReadThemesStreamed(string name)
+    {
+        try
+        {
+            using var text = Scene.Resources.Open(name);
+            return text is null ? null : WordXml.ReadThemes(text, KeptOfThemes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
     private XmlDocument? LoadResource(string name) => ReadResource(name) is { } text ? ParseResource(name, text) : null;
