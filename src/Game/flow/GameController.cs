@@ -168,12 +168,14 @@ public partial class GameController : Component
         var inner = wordController.Makelistinnerwords(wordslist[0]);
         // Redraw while the word composes three words or fewer. The bound keeps a dictionary without any
         // such word from hanging the game: the last draw is then played as it is.
+        var redraws = new RepeatedLines(Scene.Log);
         for (var draws = 1; inner.Count < 4 && draws < MaxTimedDraws; draws++)
         {
             wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
             inner = wordController.Makelistinnerwords(wordslist[0]);
-            Scene.Log.Info("подборка длинного слова");
+            redraws.Info("подборка длинного слова", "подборка длинного слова");
         }
+        redraws.Close();
         if (inner.Count < 4) Scene.Log.Warning($"no start word composing four words in {MaxTimedDraws} draws; {wordslist[0]} is played");
 
         BuildBoard(inner);

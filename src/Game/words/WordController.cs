@@ -88,6 +88,22 @@ public partial class WordController : Component
     /// </summary>
     public bool loaddict()
     {
+        _repeated = new RepeatedLines(Scene.Log);
+        try
+        {
+            return LoadDictionary();
+        }
+        finally
+        {
+            _repeated.Close();
+        }
+    }
+
+    // The lines of one load that may come by the thousand: the first few of a kind, then their count.
+    private RepeatedLines? _repeated;
+
+    private bool LoadDictionary()
+    {
         lang = Scene.Settings.GetInt("lang", 0);
         alphabet = lang == 0 ? RussianAlphabet : EnglishAlphabet;
 
@@ -174,14 +190,14 @@ public partial class WordController : Component
     {
         if (word.Length > MaxWordLength) return null;
         if (!word.Contains(' ')) return word;
-        Scene.Log.Info("пробелы в слове " + word);
+        _repeated!.Info("пробелы в слове", "пробелы в слове " + word);
         return word.Replace(" ", "");
     }
 
     // The first definition of a word stays.
     private void AddEntry(string word, string definition)
     {
-        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) Scene.Log.Info("дубликат слова " + word);
+        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) _repeated!.Info("дубликат слова", "дубликат слова " + word);
     }
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
@@ -204,6 +220,20 @@ public partial class WordController : Component
         if (read is null) return false;
 
         var log = Scene.Log;
+        var repeated = new RepeatedLines(log);
+        try
+        {
+            return AddThemes(name, read, repeated);
+        }
+        finally
+        {
+            repeated.Close();
+        }
+    }
+
+    private bool AddThemes(string name, WordXml.ThemeDocument read, RepeatedLines repeated)
+    {
+        var log = Scene.Log;
         if (read.ThemesLeftOut > 0) log.Warning($"{name}: {read.ThemesLeftOut} theme(s) past the first {KeptOfThemes.Themes} themes or {KeptOfThemes.Puzzles} puzzles are left out");
         if (read.PuzzlesLeftOut > 0) log.Warning($"{name}: {read.PuzzlesLeftOut} puzzle(s) past the first {KeptOfThemes.Puzzles} of all themes are left out");
         if (read.WordsLeftOut > 0) log.Warning($"{name}: {read.WordsLeftOut} word(s) past the {KeptOfThemes.GroupWords}th of their puzzle are not kept (only a puzzle's first word is played)");
@@ -222,17 +252,18 @@ public partial class WordController : Component
                 {
                     var text = group[i];
                     group[i] = text.ToUpperInvariant();
-                    if (text.Length < 3) log.Info("короткое " + text);
+                    if (text.Length < 3) repeated.Info("короткое", "короткое " + text);
                 }
                 if (group.Count > 0 && !IsRecordWord(group[0]))
                 {
-                    log.Error($"{name}: theme {_themes.Count} \"{theme.NameTheme}\", puzzle {groups.Count}: {RefusedStartWord(group[0])}; the puzzle is left out");
+                    repeated.Error($"{name}: a start word that is not 1 to {GridSize} letters",
+                        $"{name}: theme {_themes.Count} \"{theme.NameTheme}\", puzzle {groups.Count}: {RefusedStartWord(group[0])}; the puzzle is left out");
                     continue;
                 }
                 groups.Add(group);
             }
             theme.SetListGroups(groups);
-            if (theme.GetCountAllWordsThemes() == 0) log.Error($"{name}: theme {_themes.Count} \"{theme.NameTheme}\" has no words, so no puzzle");
+            if (theme.GetCountAllWordsThemes() == 0) repeated.Error($"{name}: a theme with no words", $"{name}: theme {_themes.Count} \"{theme.NameTheme}\" has no words, so no puzzle");
             _themes.Add(theme);
         }
         if (_themes.Count == 0)

@@ -1,3 +1,4 @@
+using WordWheel.Engine;
 using WordWheel.Game.Flow;
 using WordWheel.Game.Tests.Scenes;
 
@@ -254,7 +255,10 @@ public class GameControllerTests
         player.Words.sortLenghtOnlyWordReal = ["ZEBRA", "OWL", "CAT"];
         player.StartTimed();
         Assert.Contains(player.Wheel.startword, new[] { "ZEBRA", "OWL", "CAT" });
-        Assert.Equal(GameController.MaxTimedDraws - 1, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        // Each redraw is counted; only the first few are written.
+        Assert.Equal(RepeatedLines.Shown, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        var redraws = GameController.MaxTimedDraws - 1;
+        Assert.Contains($"подборка длинного слова…: {redraws - RepeatedLines.Shown} more line(s) like these not written, {redraws} in all", player.Host.Log.Texts);
         Assert.Contains(player.Host.Log.Texts, t => t.StartsWith("no start word composing four words"));
         Assert.True(player.Wheel.fieldIsActive);
     }
