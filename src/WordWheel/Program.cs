@@ -155,22 +155,23 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
+            var why = StorageFailure.Describe(e, dataFolder);
             // A folder that cannot be written (a read-only disk, say) may still hold progress that can be read:
             // it is shown and played on, and what changes is kept in memory.
             var readable = new MemorySettings();
             if (File.Exists(file) && SqliteSettings.CopyValues(file, readable, log))
             {
-                log.Error($"the data folder {dataFolder} cannot be written ({e.Message}); this run reads the progress stored there but keeps what changes in memory only");
+                log.Error($"the data folder {dataFolder} cannot be written ({why}); this run reads the progress stored there but keeps what changes in memory only");
                 inMemory = true;
                 return readable;
             }
             if (chosen)
             {
-                log.Error($"the data folder {dataFolder} cannot be used: {e.Message}");
+                log.Error($"the data folder {dataFolder} cannot be used: {why}");
                 exitCode = 2;
                 return null;
             }
-            log.Error($"the data folder {dataFolder} cannot be used ({e.Message}); this run keeps its progress in memory only");
+            log.Error($"the data folder {dataFolder} cannot be used ({why}); this run keeps its progress in memory only");
             inMemory = true;
             return new MemorySettings();
         }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Text;
 using WordWheel.Engine;
+using Xunit.Abstractions;
 
 namespace WordWheel.Tests;
 
 /// <summary>The program's command line, run as a process: usage errors exit 2 with the reason, and the authoring commands refuse what they cannot use.</summary>
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests(ITestOutputHelper testOutput) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-cli-").FullName;
 
@@ -56,6 +57,7 @@ public sealed class CommandLineTests : IDisposable
         { ["puzzle", "--lang", "1", "--words", "CAT,A\U0001F600", "CAT"], 2, "not a letter" },
         { ["puzzle", "--lang", "1", "--words", "CAT,,ACT", "CAT"], 2, "--words: an empty word" },
         { ["puzzle", "--lang", "1", "--words", "CAT,ACT", "CAT"], 0, "2 words placed" },
+        { ["puzzle", "--lang", "1", "--seed", "x", "CAT"], 2, "--seed needs a whole number" },
         { ["themes"], 2, "Usage" },
         { ["themes", "build", "--number", "one"], 2, "--number needs a number" },
         { ["themes", "check", "--resources", ""], 2, "--resources needs a folder" },
@@ -104,6 +106,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(5, settings.GetInt("playedgame"));
         Assert.False(settings.HasKey("savegame_0_1"));
         Assert.Contains("Requesting Rewarded Ad.", File.ReadAllText(Path.Combine(_folder, "wordwheel.log")));
+    }
+
+    [Fact]
+    public void Selfplay_fails_when_the_store_wrote_an_error_line_though_the_game_did_not()
+    {
+        // A damaged settings file is moved aside with an error line, and play goes on from nothing.
+        File.WriteAllText(Path.Combine(_folder, "settings.db"), "not a database at all, but long enough to be read as one");
+        var (code, output) = Run(["selfplay", "--lang", "1", "--puzzles", "1", "--data-dir", _folder]);
+        Assert.True(code == 1, output);
+        Assert.Contains("moved aside", output);
+        Assert.Contains("the settings store wrote 1 error line", output);
+        Assert.DoesNotContain("no error line", output);
     }
 
     [Fact]
@@ -156,6 +170,65 @@ public sealed class CommandLineTests : IDisposable
         var (code, output) = Run(["themes", "build", "--resources", folder]);
         Assert.True(code == 1, $"{what}: exited {code}\n{output}");
         Assert.Equal("the theme file before the build", File.ReadAllText(Path.Combine(folder, "themes1.xml")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // through a second link
+    public void A_theme_source_that_links_to_the_theme_file_it_builds_is_refused(bool twice)
+    {
+        var folder = Resources("");
+        var output = Path.Combine(folder, "themes1.xml");
+        var source = Path.Combine(folder, "test1.txt");
+        if (twice) File.CreateSymbolicLink(Path.Combine(folder, "middle"), output);
+        File.CreateSymbolicLink(source, twice ? Path.Combine(folder, "middle") : "themes1.xml");
+        var (code, output1) = Run(["themes", "build", "--resources", folder]);
+        Assert.True(code == 1, output1);
+        Assert.Contains("is a link to the theme file", output1);
+        Assert.Equal("the theme file before the build", File.ReadAllText(output));
+    }
+
+    [Fact]
+    public void A_full_disk_at_start_up_is_called_a_full_disk()
+    {
+        var disk = Directory.CreateDirectory(Path.Combine(_folder, "disk")).FullName;
+        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", "size=512k", "tmpfs", disk]))
+        {
+            mount.WaitForExit();
+            if (mount.ExitCode != 0)
+            {
+                testOutput.WriteLine("not run: a small disk cannot be mounted here (mount needs root)");
+                return;
+            }
+        }
+        try
+        {
+            var data = Path.Combine(disk, "data");
+            var (code, output) = Run(["selfplay", "--lang", "1", "--puzzles", "1", "--data-dir", data]);
+            Assert.True(code == 0, output);
+            // Then the disk fills up, and the game starts again on it.
+            try
+            {
+                using var fill = File.OpenWrite(Path.Combine(disk, "fill"));
+                var block = new byte[4096];
+                while (true) fill.Write(block);
+            }
+            catch (IOException)
+            {
+            }
+            foreach (var args in new[] { new[] { "--data-dir", data, "--frames", "1" }, ["selfplay", "--puzzles", "1", "--data-dir", data] })
+            {
+                (code, output) = Run(args);
+                Assert.True(code != 0, output);
+                Assert.Contains("the disk it is on is full", output);
+                Assert.DoesNotContain("disk I/O error", output);
+            }
+        }
+        finally
+        {
+            using var umount = Process.Start("umount", [disk]);
+            umount.WaitForExit();
+        }
     }
 
     [Fact]

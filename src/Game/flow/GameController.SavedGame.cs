@@ -51,11 +51,20 @@ public partial class GameController
     {
         var record = Settings.GetString(SaveKey(index), "");
         if (record.Length == 0) return;
-        var saved = SavedPuzzle.Read(record, out var problem);
+        var saved = SavedPuzzle.Read(record, wordController.CheckWordInMain, out var problem);
         if (saved is null)
         {
-            if (problem is not null) Scene.Log.Warning($"the saved puzzle {SaveKey(index)} is ignored: {problem}");
+            // Moved out of the way of the next save, so whatever it held can still be looked at.
+            var kept = KeepRefused(SaveKey(index), record);
+            Scene.Log.Warning($"the saved puzzle {SaveKey(index)} is ignored: {problem}; " +
+                (kept is null ? "there is no room left to keep it" : $"it is kept under {kept}"));
             return;
+        }
+        if (saved.Dropped.Count > 0)
+        {
+            var shown = string.Join(", ", saved.Dropped.Take(MaxDroppedShown));
+            var more = saved.Dropped.Count > MaxDroppedShown ? $" and {saved.Dropped.Count - MaxDroppedShown} more" : "";
+            Scene.Log.Warning($"the saved puzzle {SaveKey(index)} keeps {saved.Extra.Count} extra word(s) and leaves out {saved.Dropped.Count}: {shown}{more}");
         }
         // A finished puzzle stays saved only between its last word and the counting of its end, so a game
         // killed in between leaves one. If the puzzle just built is still that one, its end was not counted:
@@ -108,6 +117,29 @@ public partial class GameController
             Scene.Log.Warning($"the saved puzzle {SaveKey(index)} was finished before its end was counted; it ends now");
             EndPuzzle();
         }
+    }
+
+    /// <summary>How many left-out extra words the restore's log line names.</summary>
+    private const int MaxDroppedShown = 5;
+
+    /// <summary>How many refused records of one puzzle are kept; one more finds no room.</summary>
+    private const int MaxRefusedKept = 20;
+
+    /// <summary>
+    /// Moves a refused record from its key to "refused_" + key (then "_2", "_3" and on, an equal copy reused),
+    /// and returns that key; null, with the record left where it was, when every such key holds another one.
+    /// </summary>
+    private string? KeepRefused(string key, string record)
+    {
+        for (var n = 1; n <= MaxRefusedKept; n++)
+        {
+            var kept = "refused_" + key + (n == 1 ? "" : "_" + Decimal(n));
+            if (Settings.HasKey(kept) && Settings.GetString(kept, "") != record) continue;
+            Settings.SetString(kept, record);
+            Settings.DeleteKey(key);
+            return kept;
+        }
+        return null;
     }
 
     private void Forget(string key)

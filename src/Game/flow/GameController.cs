@@ -47,6 +47,9 @@ public partial class GameController : Component
     /// </summary>
     public const int MaxTimedDraws = 200;
 
+    /// <summary>The lengths of the timed puzzle's start word.</summary>
+    private const int TimedMinLength = 3, TimedMaxLength = 9;
+
     /// <summary>
     /// Raised after the language has changed. It starts with a handler that does nothing, so raising it
     /// never fails; listeners add themselves when they start and stay.
@@ -152,6 +155,13 @@ public partial class GameController : Component
 
     private void StartTimed()
     {
+        if (!wordController.HasWordsOfLength(TimedMinLength, TimedMaxLength))
+        {
+            // A dictionary that did not load, or holds no word of those lengths: the player stays on the main menu.
+            Scene.Log.Error($"no dictionary word of {TimedMinLength} to {TimedMaxLength} letters to start the timed puzzle with; back to the main menu");
+            menu.Object.SetActive(true);
+            return;
+        }
         AudioController.obj?.PlayStart();
         typegame = 1;
         background.setrandomcolor();
@@ -159,18 +169,20 @@ public partial class GameController : Component
         ClearFound();
         gUIController.ReMakeGui();
 
-        minlenword = 3;
-        maxlenword = 9;
+        minlenword = TimedMinLength;
+        maxlenword = TimedMaxLength;
         wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
         var inner = wordController.Makelistinnerwords(wordslist[0]);
         // Redraw while the word composes three words or fewer. The bound keeps a dictionary without any
         // such word from hanging the game: the last draw is then played as it is.
+        var redraws = new RepeatedLines(Scene.Log);
         for (var draws = 1; inner.Count < 4 && draws < MaxTimedDraws; draws++)
         {
             wordslist = wordController.getAnyWords(minlenword, maxlenword, 1);
             inner = wordController.Makelistinnerwords(wordslist[0]);
-            Scene.Log.Info("подборка длинного слова");
+            redraws.Info("подборка длинного слова", "подборка длинного слова");
         }
+        redraws.Close();
         if (inner.Count < 4) Scene.Log.Warning($"no start word composing four words in {MaxTimedDraws} draws; {wordslist[0]} is played");
 
         BuildBoard(inner);

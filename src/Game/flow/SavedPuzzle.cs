@@ -10,9 +10,11 @@ namespace WordWheel.Game.Flow;
 /// a grid of 1 to 50 cells each way, a start word of letters, distinct placements that run straight across
 /// or down inside the grid with one cell record per letter at that letter's box, each composable from the
 /// start word's letters, crossings that agree in letter and in record, boxes that are hidden, opened by a
-/// tip or found (found exactly where a found word runs), and found and extra words each listed once, the
-/// found ones placed and the extra ones not. Anything else is refused with the reason, so a damaged record
-/// can never replace a playable puzzle with a broken one.
+/// tip or found (found exactly where a found word runs), and found words each listed once and placed.
+/// Anything else is refused with the reason, so a damaged record can never replace a playable puzzle with a
+/// broken one. The extra words are checked one by one: each must be a dictionary word of three letters or
+/// more, composable from the start word, off the board and listed once; one that is not is dropped (named
+/// in <see cref="Dropped"/>) and the rest of the record stays.
 /// </summary>
 public sealed class SavedPuzzle
 {
@@ -28,16 +30,16 @@ public sealed class SavedPuzzle
     public List<string> Found { get; } = new();
     public List<string> Extra { get; } = new();
     public List<Placement> Placements { get; } = new();
+    /// <summary>The extra words of the record left out, each with the reason.</summary>
+    public List<string> Dropped { get; } = new();
 
-    /// <summary>
-    /// The record read back, or null with the reason in <paramref name="problem"/>; a record that does not
-    /// have five sections gives null with no reason, as any text of another kind would.
-    /// </summary>
-    public static SavedPuzzle? Read(string record, out string? problem)
+    /// <summary>The record read back, or null with the reason in <paramref name="problem"/>.</summary>
+    /// <param name="isWord">Whether a text is a dictionary word of the language, for the extra words.</param>
+    public static SavedPuzzle? Read(string record, Func<string, bool> isWord, out string? problem)
     {
         problem = null;
         var sections = record.Split(']');
-        if (sections.Length != 5) return null;
+        if (sections.Length != 5) return Refuse(out problem, $"it has {sections.Length} sections, not 5");
 
         var size = sections[0].Split(':');
         if (size.Length != 2 || !Int(size[0], out var width) || !Int(size[1], out var height)
@@ -46,8 +48,7 @@ public sealed class SavedPuzzle
         if (!IsWord(sections[1])) return Refuse(out problem, $"the start word \"{sections[1]}\" is not a word");
 
         var saved = new SavedPuzzle { Width = width, Height = height, StartWord = sections[1] };
-        if (!Words(sections[2], saved.Found) || !Words(sections[3], saved.Extra))
-            return Refuse(out problem, "a found word is not made of letters");
+        if (!Words(sections[2], saved.Found)) return Refuse(out problem, "a found word is not made of letters");
 
         var letters = new Dictionary<int, char>();
         foreach (var entry in sections[4].Split(')'))
@@ -63,12 +64,26 @@ public sealed class SavedPuzzle
         foreach (var word in saved.Found)
             if (!saved.Placements.Exists(p => p.Word.word == word))
                 return Refuse(out problem, $"the found word {word} is not on the board");
-        foreach (var word in saved.Extra)
-            if (saved.Placements.Exists(p => p.Word.word == word))
-                return Refuse(out problem, $"the extra word {word} is on the board");
-        if (saved.Found.Distinct().Count() != saved.Found.Count || saved.Extra.Distinct().Count() != saved.Extra.Count)
-            return Refuse(out problem, "a word is listed as found twice");
-        return CheckBoxes(saved, out problem) ? saved : null;
+        if (saved.Found.Distinct().Count() != saved.Found.Count) return Refuse(out problem, "a word is listed as found twice");
+        if (!CheckBoxes(saved, out problem)) return null;
+        foreach (var word in sections[3].Split(':'))
+        {
+            if (word.Length == 0) continue;
+            if (ExtraProblem(saved, word, isWord) is { } why) saved.Dropped.Add($"{Short(word)} ({why})");
+            else saved.Extra.Add(word);
+        }
+        return saved;
+    }
+
+    // Only a word the game itself would have counted as extra in this puzzle.
+    private static string? ExtraProblem(SavedPuzzle saved, string word, Func<string, bool> isWord)
+    {
+        if (!IsWord(word)) return "not made of letters";
+        if (word.Length < 3) return "shorter than three letters";
+        if (!Composable(word, saved.StartWord)) return $"not composable from {saved.StartWord}";
+        if (saved.Placements.Exists(p => p.Word.word == word)) return "on the board";
+        if (saved.Extra.Contains(word)) return "listed twice";
+        return isWord(word) ? null : "not a dictionary word";
     }
 
     /// <summary>True when every crossword word of the record is found: the puzzle was over when it was saved.</summary>
@@ -169,13 +184,7 @@ public sealed class SavedPuzzle
         return true;
     }
 
-    private static bool IsWord(string text)
-    {
-        if (text.Length is 0 or > WordController.GridSize) return false;
-        foreach (var c in text)
-            if (!char.IsLetter(c)) return false;
-        return true;
-    }
+    private static bool IsWord(string text) => WordController.IsRecordWord(text);
 
     // Only the plain decimal the record is written in: no sign but a minus, no spaces, no leading zeros.
     private static bool Int(string text, out int value)

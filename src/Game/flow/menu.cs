@@ -112,8 +112,9 @@ public sealed class menu : Component
     {
         var volume = Math.Clamp(StoredVolume(Scene.Settings) + steps * VolumeStep, VolumeStep, 100);
         Scene.Settings.SetInt(VolumeKey, volume);
-        if (Scene.Settings.GetInt(StoredKeys.Sound, 0) != 1) ActionButSound();
-        else SetSound(true);
+        // Any stored value but 1 shows sound off; the switch would take one that is not 0 for "on" and turn it off.
+        if (Scene.Settings.GetInt(StoredKeys.Sound, 0) != 1) Scene.Settings.SetInt(StoredKeys.Sound, 1);
+        SetSound(true);
         Effects.AudioController.obj?.PlayButton();
     }
 
@@ -170,10 +171,14 @@ public sealed class menu : Component
         StoreDate(oldDate);
     }
 
-    /// <summary>Moves the start of the waiting time two hours back: with the usual wait the timed puzzle opens at the next frame.</summary>
+    /// <summary>
+    /// Moves the start of the waiting time two hours back: with the usual wait the timed puzzle opens at the
+    /// next frame. A start within two hours of the earliest date there is goes to that date: its wait is long over.
+    /// </summary>
     public void OpenGameHour()
     {
-        oldDate = oldDate.AddHours(-2);
+        var back = TimeSpan.FromHours(2);
+        oldDate = oldDate - DateTime.MinValue < back ? DateTime.SpecifyKind(DateTime.MinValue, oldDate.Kind) : oldDate - back;
         StoreDate(oldDate);
     }
 

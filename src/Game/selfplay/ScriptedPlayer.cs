@@ -151,8 +151,11 @@ public sealed class ScriptedPlayer
         Press(button, () => mark.ActiveInHierarchy, $"the language button {lang}");
     }
 
-    /// <summary>From the main menu or the theme menu, into the open theme's next puzzle.</summary>
-    private void EnterTheme()
+    /// <summary>
+    /// From the main menu or the theme menu, into the next puzzle of <paramref name="theme"/>, or of the open
+    /// theme when none is given (once every theme is done, of the theme after the one last played).
+    /// </summary>
+    private void EnterTheme(int? theme = null)
     {
         if (!_p.ThemeMenu.Panel.ActiveInHierarchy)
         {
@@ -164,7 +167,7 @@ public sealed class ScriptedPlayer
         for (var i = 0; i < buttons.Count && open < 0; i++)
             if (Theme(i).subiconopenclose[2].Object.ActiveInHierarchy) open = i;
         // Every theme done: the player goes round them again in order.
-        var chosen = open >= 0 ? open : (_replayTheme + 1) % buttons.Count;
+        var chosen = theme ?? (open >= 0 ? open : (_replayTheme + 1) % buttons.Count);
         ScrollIntoView(buttons[chosen]);
         var shown = Theme(chosen);
         // A finished theme starts again from its first puzzle.
@@ -182,7 +185,7 @@ public sealed class ScriptedPlayer
         else if (_p.Popups.ResultPanel.ActiveInHierarchy)
         {
             Press(_p.Popups.ResultButton, () => !_p.Popups.ResultPanel.ActiveInHierarchy, "the result's button");
-            EnterTheme();
+            EnterTheme(theme);
             return;
         }
         WheelAtRest();
@@ -532,7 +535,8 @@ public sealed class ScriptedPlayer
         ChooseLanguage(1 - lang);
         ChooseLanguage(lang);
         _switches++;
-        EnterTheme();
+        // Back into the same theme: once every theme is done, no button marks it as the open one.
+        EnterTheme(theme);
         var again = _p.Services.Words._dataword.Where(w => w.boxlet.All(b => b.isBy)).Select(w => w.word).OrderBy(w => w, StringComparer.Ordinal).ToList();
         if (_replayTheme != theme || _p.Wheel.startword != start || !again.SequenceEqual(found))
             throw Fail($"after the language switch the puzzle {start} of theme {theme} did not carry on: found {string.Join(",", found)}, now {_p.Wheel.startword} with {string.Join(",", again)}");

@@ -14,6 +14,9 @@ public partial class WordController
     /// <summary>The theme's own group for the puzzle: its first word is the start word. Callers only read it.</summary>
     public List<string> getThemeWords(int indextheme, int numwords) => _themes[indextheme].GetGroupByIndex(numwords);
 
+    /// <summary>True when the dictionary holds a word of <paramref name="lenmin"/> to <paramref name="lenmax"/> letters for <see cref="getAnyWords"/> to draw.</summary>
+    public bool HasWordsOfLength(int lenmin, int lenmax) => sortLenghtOnlyWordReal.Exists(w => lenmin <= w.Length && w.Length <= lenmax);
+
     /// <summary>
     /// Draws <paramref name="countwords"/> distinct dictionary words of length <paramref name="lenmin"/> to
     /// <paramref name="lenmax"/>, longest first; the list also becomes <see cref="findingwords"/>. When the pool

@@ -15,7 +15,8 @@ public partial class WordController
     /// <summary>
     /// Converts the source "test" + <paramref name="number"/> into "themes" + number + ".xml" in
     /// <paramref name="resourcesFolder"/>, replacing any file of that name only once the new one is written in
-    /// full. False when the source is missing.
+    /// full. False, with nothing written, when the source is missing or a puzzle's start word is not
+    /// <see cref="IsRecordWord"/>.
     /// </summary>
     public static bool ReadString(ITextResources resources, string resourcesFolder, ILog log, int number = ThemeBuildSourceNumber)
     {
@@ -23,6 +24,7 @@ public partial class WordController
         if (source is null) return false;
 
         var path = Path.Combine(resourcesFolder, "themes" + number + ".xml");
+        var refused = 0;
         // The declaration is written by hand: the writer would spell the encoding "utf-8".
         var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
         var settings = new XmlWriterSettings { Indent = true, IndentChars = "  ", OmitXmlDeclaration = true };
@@ -37,6 +39,12 @@ public partial class WordController
                 writer.WriteAttributeString("Name", lines[0].ToUpperInvariant());
                 foreach (var group in MakeListGroupsWord(lines))
                 {
+                    // The game plays the group's first word upper-cased, and would refuse it just the same.
+                    if (group.Count > 0 && !IsRecordWord(group[0].ToUpperInvariant()))
+                    {
+                        log.Error($"theme {lines[0]}: {RefusedStartWord(group[0])}");
+                        refused++;
+                    }
                     writer.WriteStartElement("array");
                     foreach (var word in group) writer.WriteElementString("string", word);
                     writer.WriteEndElement();
@@ -44,6 +52,11 @@ public partial class WordController
                 writer.WriteEndElement();
             }
             writer.WriteEndElement();
+        }
+        if (refused > 0)
+        {
+            log.Error($"{refused} start word(s) the game would refuse; {path} is left as it was");
+            return false;
         }
         // Written beside the target and moved over it, so a full disk or a stop part-way leaves the old file whole.
         var temporary = $"{path}.{Environment.ProcessId}.tmp";

@@ -32,6 +32,28 @@ public partial class WordController : Component
     /// <summary>Longest word the dictionary keeps, in UTF-16 code units.</summary>
     public const int MaxWordLength = 14;
 
+    /// <summary>
+    /// How much of a theme file is kept: themes as far as the saved puzzles are deleted by theme number,
+    /// puzzles far beyond any content, and as many words of a puzzle as the theme tool ever writes.
+    /// </summary>
+    public static readonly WordXml.ThemeLimits KeptOfThemes = new(Themes: 10_000, Puzzles: 20_000, GroupWords: 9);
+
+    /// <summary>
+    /// True when a saved record can hold the text as a word: 1 to <see cref="GridSize"/> letters and nothing
+    /// else. A start word that fails this would be saved in a record the game then refuses to read back.
+    /// </summary>
+    public static bool IsRecordWord(string text)
+    {
+        if (text.Length is 0 or > GridSize) return false;
+        foreach (var c in text)
+            if (!char.IsLetter(c)) return false;
+        return true;
+    }
+
+    /// <summary>Why a theme's start word cannot be played: it is not <see cref="IsRecordWord"/>.</summary>
+    public static string RefusedStartWord(string word) =>
+        $"the start word \"{Shorten(word)}\" is not 1 to {GridSize} letters, so its puzzle could not be saved";
+
     // The same words as sortLenghtOnlyWordReal, for answering "is this a word" without a scan. Built and
     // emptied together with the list, so after a load that stopped half-way it agrees with the (empty) list
     // and not with the dictionary. The list is a public field: should anyone replace or resize it, the set
@@ -48,7 +70,7 @@ public partial class WordController : Component
 
     private IRandomSource Random => RandomSource ?? Scene.Random;
 
-    /// <summary>When set, <see cref="loaddict"/> reads every dictionary as a document; tests compare the two readings.</summary>
+    /// <summary>When set, <see cref="loaddict"/> and <see cref="loadthemes"/> read every resource as a document; tests compare the two readings.</summary>
     internal bool DocumentOnly { get; set; }
 
     protected override void Start()
@@ -66,6 +88,22 @@ public partial class WordController : Component
     /// The reason is in the log.
     /// </summary>
     public bool loaddict()
+    {
+        _repeated = new RepeatedLines(Scene.Log);
+        try
+        {
+            return LoadDictionary();
+        }
+        finally
+        {
+            _repeated.Close();
+        }
+    }
+
+    // The lines of one load that may come by the thousand: the first few of a kind, then their count.
+    private RepeatedLines? _repeated;
+
+    private bool LoadDictionary()
     {
         lang = Localization.StoredLang(Scene.Settings, Scene.Log);
         alphabet = lang == 0 ? RussianAlphabet : EnglishAlphabet;
@@ -153,14 +191,14 @@ public partial class WordController : Component
     {
         if (word.Length > MaxWordLength) return null;
         if (!word.Contains(' ')) return word;
-        Scene.Log.Info("пробелы в слове " + word);
+        _repeated!.Info("пробелы в слове", "пробелы в слове " + word);
         return word.Replace(" ", "");
     }
 
     // The first definition of a word stays.
     private void AddEntry(string word, string definition)
     {
-        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) Scene.Log.Info("дубликат слова " + word);
+        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) _repeated!.Info("дубликат слова", "дубликат слова " + word);
     }
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
@@ -177,41 +215,77 @@ public partial class WordController : Component
         _themes = new List<Theme>();
 
         var name = "themes" + lang;
-        var doc = LoadResource(name);
-        if (doc is null) return false;
+        // Read as it goes where it can; any text the pass gives up on is read whole, as a document, which
+        // says what is wrong with it (as does the reading of a resource that cannot be read).
+        var read = (DocumentOnly ? null : ReadThemesStreamed(name)) ?? (LoadResource(name) is { } doc ? WordXml.ReadThemes(doc, KeptOfThemes) : null);
+        if (read is null) return false;
 
         var log = Scene.Log;
-        foreach (XmlNode element in doc.GetElementsByTagName("theme"))
+        var repeated = new RepeatedLines(log);
+        try
         {
-            var nameAttribute = element.Attributes?["Name"];
-            if (nameAttribute is null)
+            return AddThemes(name, read, repeated);
+        }
+        finally
+        {
+            repeated.Close();
+        }
+    }
+
+    private bool AddThemes(string name, WordXml.ThemeDocument read, RepeatedLines repeated)
+    {
+        var log = Scene.Log;
+        if (read.ThemesLeftOut > 0) log.Warning($"{name}: {read.ThemesLeftOut} theme(s) past the first {KeptOfThemes.Themes} themes or {KeptOfThemes.Puzzles} puzzles are left out");
+        if (read.PuzzlesLeftOut > 0) log.Warning($"{name}: {read.PuzzlesLeftOut} puzzle(s) past the first {KeptOfThemes.Puzzles} of all themes are left out");
+        if (read.WordsLeftOut > 0) log.Warning($"{name}: {read.WordsLeftOut} word(s) past the {KeptOfThemes.GroupWords}th of their puzzle are not kept (only a puzzle's first word is played)");
+        foreach (var raw in read.Themes)
+        {
+            if (raw.Name is null)
             {
                 log.Error($"{name}: theme {_themes.Count} has no \"Name\" attribute; the load ends there");
                 return false;
             }
-            var theme = new Theme { NameTheme = nameAttribute.Value };
-            var groups = new List<List<string>>();
-            foreach (XmlNode groupNode in element.ChildNodes)
+            var theme = new Theme { NameTheme = raw.Name };
+            var groups = new List<List<string>>(raw.Groups.Count);
+            foreach (var group in raw.Groups)
             {
-                var group = new List<string>();
-                foreach (XmlNode wordNode in groupNode.ChildNodes)
+                for (var i = 0; i < group.Count; i++)
                 {
-                    var text = WordXml.TextContent(wordNode);
-                    group.Add(text.ToUpperInvariant());
-                    if (text.Length < 3) log.Info("короткое " + text);
+                    var text = group[i];
+                    group[i] = text.ToUpperInvariant();
+                    if (text.Length < 3) repeated.Info("короткое", "короткое " + text);
+                }
+                if (group.Count > 0 && !IsRecordWord(group[0]))
+                {
+                    repeated.Error($"{name}: a start word that is not 1 to {GridSize} letters",
+                        $"{name}: theme {_themes.Count} \"{theme.NameTheme}\", puzzle {groups.Count}: {RefusedStartWord(group[0])}; the puzzle is left out");
+                    continue;
                 }
                 groups.Add(group);
             }
             theme.SetListGroups(groups);
-            if (theme.GetCountAllWordsThemes() == 0) log.Error($"{name}: theme {_themes.Count} \"{theme.NameTheme}\" has no words, so no puzzle");
+            if (theme.GetCountAllWordsThemes() == 0) repeated.Error($"{name}: a theme with no words", $"{name}: theme {_themes.Count} \"{theme.NameTheme}\" has no words, so no puzzle");
             _themes.Add(theme);
         }
         if (_themes.Count == 0)
         {
-            log.Error($"{name}: no \"theme\" element in the document (its root is \"{doc.DocumentElement?.Name}\"); there are no themes");
+            log.Error($"{name}: no \"theme\" element in the document (its root is \"{read.Root}\"); there are no themes");
             return false;
         }
         return true;
+    }
+
+    private WordXml.ThemeDocument? ReadThemesStreamed(string name)
+    {
+        try
+        {
+            using var text = Scene.Resources.Open(name);
+            return text is null ? null : WordXml.ReadThemes(text, KeptOfThemes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
     private XmlDocument? LoadResource(string name) => ReadResource(name) is { } text ? ParseResource(name, text) : null;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 
 namespace WordWheel.Game.Words;
@@ -101,6 +102,153 @@ public static class WordXml
             return null;
         }
         return entries.Count > 0 ? entries : null;
+    }
+
+    /// <summary>A theme as its resource writes it: the name, null for a theme element without "Name" (where the load ends), and its groups of words as read.</summary>
+    public sealed record RawTheme(string? Name, List<List<string>> Groups);
+
+    /// <summary>
+    /// How much of a theme file is kept, so a huge one costs bounded memory: themes, puzzles (groups) over all
+    /// themes, and words of one group. A theme that begins once either limit is reached is left out whole.
+    /// What lies beyond is counted in the <see cref="ThemeDocument"/>.
+    /// </summary>
+    public readonly record struct ThemeLimits(int Themes, int Puzzles, int GroupWords);
+
+    /// <summary>
+    /// The themes of a theme document in document order, up to and with the first one without "Name", within
+    /// the limits; the themes, puzzles and words left out past them; and the name of the root.
+    /// </summary>
+    public sealed record ThemeDocument(List<RawTheme> Themes, string? Root, int ThemesLeftOut, int PuzzlesLeftOut, int WordsLeftOut);
+
+    /// <summary>The themes of a document read whole: every "theme" element wherever it stands, each child node a group, each child node of a group a word.</summary>
+    public static ThemeDocument ReadThemes(XmlDocument doc, ThemeLimits limits)
+    {
+        var themes = new List<RawTheme>();
+        int puzzles = 0, themesLeft = 0, puzzlesLeft = 0, wordsLeft = 0;
+        foreach (XmlNode element in doc.GetElementsByTagName("theme"))
+        {
+            if (themes.Count == limits.Themes || puzzles == limits.Puzzles)
+            {
+                themesLeft++;
+                continue;
+            }
+            var name = element.Attributes?["Name"]?.Value;
+            var groups = new List<List<string>>();
+            themes.Add(new RawTheme(name, groups));
+            if (name is null) break;
+            foreach (XmlNode groupNode in element.ChildNodes)
+            {
+                if (puzzles == limits.Puzzles)
+                {
+                    puzzlesLeft++;
+                    continue;
+                }
+                puzzles++;
+                var group = new List<string>();
+                foreach (XmlNode wordNode in groupNode.ChildNodes)
+                {
+                    if (group.Count < limits.GroupWords) group.Add(TextContent(wordNode));
+                    else wordsLeft++;
+                }
+                groups.Add(group);
+            }
+        }
+        return new ThemeDocument(themes, doc.DocumentElement?.Name, themesLeft, puzzlesLeft, wordsLeft);
+    }
+
+    /// <summary>
+    /// The same themes as <see cref="ReadThemes(XmlDocument, ThemeLimits)"/> gives, read in one forward pass
+    /// without a document, so a large theme file costs the words kept and not a tree of its nodes. Null when
+    /// the text is not well-formed, nests deeper than <see cref="MaxDepth"/>, or holds a theme inside a kept
+    /// theme (a word of one and a theme of its own at once): the document's own reading decides those.
+    /// </summary>
+    public static ThemeDocument? ReadThemes(TextReader text, ThemeLimits limits)
+    {
+        var themes = new List<RawTheme>();
+        string? root = null;
+        int puzzles = 0, themesLeft = 0, puzzlesLeft = 0, wordsLeft = 0;
+        try
+        {
+            using var reader = XmlReader.Create(text, ReaderSettings);
+            List<List<string>>? groups = null; // the theme being read, while inside it
+            List<string>? group = null; // its group element being read; null past the puzzles kept
+            var inGroup = false;
+            string? word = null; // its word element being read: the text so far
+            StringBuilder? longWord = null; // the same once it comes in more than one piece
+            var keepWord = false;
+            var themeDepth = -1;
+            var ended = false;
+            while (reader.Read())
+            {
+                var depth = reader.Depth;
+                if (depth >= MaxDepth) return null;
+                var type = reader.NodeType;
+                if (type == XmlNodeType.Element && root is null) root = reader.Name;
+                if (ended) continue; // past a theme without "Name": only the rest's well-formedness counts
+                if (type == XmlNodeType.Element && reader.Name == "theme")
+                {
+                    if (groups is not null) return null;
+                    if (themes.Count == limits.Themes || puzzles == limits.Puzzles)
+                    {
+                        themesLeft++;
+                        continue;
+                    }
+                    var name = reader.GetAttribute("Name");
+                    var theme = new RawTheme(name, new List<List<string>>());
+                    themes.Add(theme);
+                    if (name is null) ended = true;
+                    else if (!reader.IsEmptyElement) (groups, themeDepth) = (theme.Groups, depth);
+                    continue;
+                }
+                if (groups is null) continue;
+                if (type == XmlNodeType.EndElement)
+                {
+                    if (depth == themeDepth) groups = null;
+                    else if (depth == themeDepth + 1) (group, inGroup) = (null, false);
+                    else if (depth == themeDepth + 2 && word is not null)
+                    {
+                        if (keepWord) group!.Add(longWord?.ToString() ?? word);
+                        (word, longWord) = (null, null);
+                    }
+                    continue;
+                }
+                var textValue = type is XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.SignificantWhitespace or XmlNodeType.Whitespace;
+                if (depth == themeDepth + 1)
+                {
+                    // Any node is a group; only an element can hold words.
+                    List<string>? newGroup = null;
+                    if (puzzles < limits.Puzzles)
+                    {
+                        puzzles++;
+                        groups.Add(newGroup = new List<string>());
+                    }
+                    else
+                    {
+                        puzzlesLeft++;
+                    }
+                    inGroup = type == XmlNodeType.Element && !reader.IsEmptyElement;
+                    group = inGroup ? newGroup : null;
+                }
+                else if (depth == themeDepth + 2 && inGroup)
+                {
+                    keepWord = group is not null && group.Count < limits.GroupWords;
+                    if (group is not null && !keepWord) wordsLeft++;
+                    if (type == XmlNodeType.Element && !reader.IsEmptyElement) word = "";
+                    else if (keepWord) group!.Add(textValue ? reader.Value : "");
+                }
+                else if (word is not null && textValue && keepWord)
+                {
+                    // Nearly every word is one text node: a builder only for the rest.
+                    if (word.Length == 0 && longWord is null) word = reader.Value;
+                    else (longWord ??= new StringBuilder(word)).Append(reader.Value);
+                }
+            }
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+        return new ThemeDocument(themes, root, themesLeft, puzzlesLeft, wordsLeft);
     }
 
     // The text of the element the reader is on, when it holds nothing but text; the reader ends on its end.

@@ -16,7 +16,12 @@ internal static class PuzzleCommand
     public static Command Build()
     {
         var lang = ContentCommand.LangOption("the dictionary's language: 0 Russian (default), 1 English");
-        var seed = new Option<int?>("--seed") { Description = "fix the random direction of the first word", HelpName = "S" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "fix the random direction of the first word",
+            HelpName = "S",
+            CustomParser = r => int.TryParse(r.Tokens.Single().Value, out var n) ? n : ProgramOptions.Fail<int?>(r, "--seed needs a whole number"),
+        };
         var json = new Option<bool>("--json") { Description = "print one line: words, size and placements" };
         var words = new Option<string[]?>("--words")
         {

@@ -60,10 +60,13 @@ internal static class SelfPlayCommand
         }
 
         using var log = new FileLog(DataFolder.LogFile(folder), toConsole: false);
+        // The store's own lines (a file moved aside, a write that failed) are counted apart: they come from
+        // outside any frame, so the strict host never sees them, and each one means progress was not kept.
+        var storeLog = new MemoryLog(log);
         SqliteSettings settings;
         try
         {
-            settings = new SqliteSettings(DataFolder.SettingsFile(folder), log);
+            settings = new SqliteSettings(DataFolder.SettingsFile(folder), storeLog);
         }
         catch (SettingsUnavailableException e)
         {
@@ -74,7 +77,7 @@ internal static class SelfPlayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"the data folder {folder} cannot be used: {e.Message}");
+            Console.Error.WriteLine($"the data folder {folder} cannot be used: {StorageFailure.Describe(e, folder)}");
             return 1;
         }
 
@@ -102,7 +105,14 @@ internal static class SelfPlayCommand
             {
                 settings.Flush();
             }
-            var warnings = host.Log.Lines.Count(l => l.Level == LogLevel.Warning);
+            var storeErrors = storeLog.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+            if (storeErrors.Count > 0)
+            {
+                foreach (var line in storeErrors) Console.Error.WriteLine($"error: {line.Text}");
+                Console.Error.WriteLine($"the settings store wrote {storeErrors.Count} error line(s): the progress in {settings.FilePath} is not what was played");
+                return 1;
+            }
+            var warnings = host.Log.Lines.Count(l => l.Level == LogLevel.Warning) + storeLog.Lines.Count(l => l.Level == LogLevel.Warning);
             Console.WriteLine($"progress stored in {settings.FilePath}; the log has {warnings} warnings and no error line");
         }
         return 0;

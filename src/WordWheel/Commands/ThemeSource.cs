@@ -11,6 +11,9 @@ internal sealed class ThemeSource(string folder, ILog log) : ITextResources
 {
     private readonly FolderTextResources _files = new(folder, ".txt");
 
+    /// <summary>The file the source of that name is read from, or null when there is none.</summary>
+    public string? PathOf(string name) => _files.PathOf(name);
+
     /// <summary>The source's text, or null when there is none; throws <see cref="IOException"/> for a source that cannot be read or is not text.</summary>
     public string? Load(string name)
     {

@@ -19,7 +19,7 @@ internal static class ThemesCommand
     public static Command Build()
     {
         var themes = new Command("themes", "converts a theme source into the theme file the game loads, or checks a source for repeated words. " +
-            "Exit code 0 when all is well, 1 when the source is missing or cannot be read or the file cannot be written, 3 when the check " +
+            "Exit code 0 when all is well, 1 when the source is missing or cannot be read, holds a start word the game would refuse, or the file cannot be written, 3 when the check " +
             "found repeated words (\"совпадение THEME - WORD\") or the build found a theme with no name or an empty word");
         themes.Add(Subcommand("build", $"convert the source testN.txt (default test{WordController.ThemeBuildSourceNumber}) into themesN.xml, replacing it", WordController.ThemeBuildSourceNumber));
         themes.Add(Subcommand("check", $"report words that occur twice within one theme of testN.txt (default test{WordController.ThemeCheckSourceNumber})", WordController.ThemeCheckSourceNumber));
@@ -52,6 +52,12 @@ internal static class ThemesCommand
         bool ok;
         try
         {
+            if (action == "build" && SourceIsOutput(source, folder, number) is { } output)
+            {
+                // The build would read its own output as a source and then write over it.
+                Console.Error.WriteLine($"error: the source test{number}.txt is a link to the theme file {output} it would build; nothing is written");
+                return 1;
+            }
             ok = action == "build"
                 ? WordController.ReadString(source, folder, log, number)
                 : WordController.Eraseexcessletters(source, log, number);
@@ -68,4 +74,16 @@ internal static class ThemesCommand
         if (ok && findings > 0) Console.Error.WriteLine($"{findings} finding(s) in the source");
         return !ok ? 1 : findings > 0 ? 3 : 0;
     }
+
+    /// <summary>The theme file the build writes, when the source is a link that ends at it (or at what it links to); else null.</summary>
+    private static string? SourceIsOutput(ThemeSource source, string folder, int number)
+    {
+        if (source.PathOf("test" + number) is not { } path || File.ResolveLinkTarget(path, returnFinalTarget: true) is not { } target) return null;
+        var output = Path.Combine(folder, "themes" + number + ".xml");
+        var outputTarget = File.Exists(output) ? File.ResolveLinkTarget(output, returnFinalTarget: true)?.FullName ?? output : output;
+        return SamePath(target.FullName, output) || SamePath(target.FullName, outputTarget) ? output : null;
+    }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 }

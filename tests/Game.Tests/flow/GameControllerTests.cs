@@ -1,3 +1,4 @@
+using WordWheel.Engine;
 using WordWheel.Game.Flow;
 using WordWheel.Game.Tests.Scenes;
 
@@ -231,6 +232,22 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_timed_puzzle_with_no_word_to_draw_says_so_and_leaves_the_player_on_the_main_menu()
+    {
+        var player = new Player();
+        var menu = player.Game.Parts.MainMenu;
+        player.Words.sortLenghtOnlyWordReal = ["CROSSWORDS", "AT"]; // none of 3 to 9 letters
+        player.Game.ShowOnly(menu.Panel);
+        menu.Menu.OpenGameHour();
+        player.Host.Frames();
+        player.Host.ExpectError("to start the timed puzzle with");
+        player.Host.Tap(menu.TimedButton.Object);
+        player.Host.Frames();
+        Assert.True(menu.Panel.ActiveInHierarchy);
+        Assert.False(player.Board.panel_gamefield.ActiveSelf);
+    }
+
+    [Fact]
     public void The_timed_puzzle_redraws_a_start_word_that_composes_too_few_words_but_not_for_ever()
     {
         var player = new Player();
@@ -238,7 +255,10 @@ public class GameControllerTests
         player.Words.sortLenghtOnlyWordReal = ["ZEBRA", "OWL", "CAT"];
         player.StartTimed();
         Assert.Contains(player.Wheel.startword, new[] { "ZEBRA", "OWL", "CAT" });
-        Assert.Equal(GameController.MaxTimedDraws - 1, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        // Each redraw is counted; only the first few are written.
+        Assert.Equal(RepeatedLines.Shown, player.Host.Log.Texts.Count(t => t == "подборка длинного слова"));
+        var redraws = GameController.MaxTimedDraws - 1;
+        Assert.Contains($"подборка длинного слова…: {redraws - RepeatedLines.Shown} more line(s) like these not written, {redraws} in all", player.Host.Log.Texts);
         Assert.Contains(player.Host.Log.Texts, t => t.StartsWith("no start word composing four words"));
         Assert.True(player.Wheel.fieldIsActive);
     }

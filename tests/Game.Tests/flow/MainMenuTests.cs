@@ -71,14 +71,22 @@ public class MainMenuTests
         Assert.Equal(Start, StoredStart(damaged));
     }
 
-    [Fact]
-    public void A_watched_advert_opens_a_waiting_timed_puzzle_at_the_next_frame()
+    /// <summary>The stored start of the wait, in minutes after the earliest date there is (null: now); and where the advert moves it.</summary>
+    [Theory]
+    [InlineData(null, -120.0)]
+    [InlineData(90.0, 0.0)] // within two hours of year 1: the earliest date, not a throw
+    [InlineData(0.0, 0.0)]
+    public void A_watched_advert_opens_a_waiting_timed_puzzle_at_the_next_frame(double? storedMinutes, double movedMinutes)
     {
-        var game = new GameHost(ReturningPlayer.Settings(), now: Start);
+        var settings = ReturningPlayer.Settings();
+        var stored = storedMinutes is { } m ? DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Local).AddMinutes(m) : Start;
+        settings.SetString("sysString", Encoded(stored));
+        var game = new GameHost(settings, now: Start);
         game.Clock.Advance(TimeSpan.FromMinutes(5));
         game.Host.Frames();
         game.Parts.MainMenu.Menu.OpenGameHour();
-        Assert.Equal(Start.AddHours(-2), StoredStart(game));
+        var expected = storedMinutes is null ? Start.AddMinutes(movedMinutes) : DateTime.MinValue.AddMinutes(movedMinutes);
+        Assert.Equal(expected.Ticks, StoredStart(game).Ticks);
         game.Host.Frames();
         Assert.True(Face(game).Pressable);
     }
@@ -172,6 +180,25 @@ public class MainMenuTests
         game.Host.Tap(settings.SoundButton.Object);
         var again = new GameHost(stored);
         Assert.Equal(0.2f, again.Host.Audio.MasterVolume);
+    }
+
+    /// <summary>Only 1 reads as sound on; a volume button turns sound on whatever else is stored.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_volume_button_turns_on_sound_stored_as_anything_but_on(int sound)
+    {
+        var stored = ReturningPlayer.Settings();
+        stored.SetInt("sound", sound);
+        var game = new GameHost(stored);
+        Assert.Equal(0f, game.Host.Audio.MasterVolume);
+        game.ShowOnly(game.Parts.Settings.Panel);
+        game.Host.Frames();
+        game.Host.Tap(game.Parts.Settings.VolumeDownButton.Object);
+        Assert.Equal(1, stored.GetInt("sound"));
+        Assert.Equal(0.8f, game.Host.Audio.MasterVolume);
+        Assert.True(game.Parts.Settings.SoundOnMark.ActiveSelf);
     }
 
     [Theory]

@@ -54,6 +54,7 @@ public class SavedGameTests
     public void The_TEA_record_read_back_rebuilds_the_board_the_found_word_the_extra_word_and_the_hidden_letters()
     {
         var player = new Player(lang: 1);
+        player.Words.sortLenghtOnlyWordReal.Add("ATE"); // the example's extra word, whatever the shipped dictionary holds
         player.Settings.SetString("savegame_0_1", TeaEat);
         player.StartTheme(0);
 
@@ -179,8 +180,6 @@ public class SavedGameTests
         { "a placed letter the wheel does not have", TeaEat.Replace("1:0:1:2:EAT", "1:0:1:2:EAX") },
         { "a placement repeated", TeaEat + ")" + TeaEat[TeaEat.IndexOf("1:0:1:2:EAT", StringComparison.Ordinal)..] },
         { "a found word listed twice", TeaEat.Replace("]TEA]TEA]", "]TEA]TEA:TEA]") },
-        { "an extra word listed twice", TeaEat.Replace("]ATE]", "]ATE:ATE]") },
-        { "an extra word that is on the board", TeaEat.Replace("]ATE]", "]EAT]") },
         { "a box of a found word not found", TeaEat.Replace("0:False:True:True", "0:False:False:True") },
         { "a box found off every found word", TeaEat.Replace("4:True:False:False", "4:False:True:True") },
         { "a box hidden with its letter shown", TeaEat.Replace("4:True:False:False", "4:True:False:True") },
@@ -189,14 +188,18 @@ public class SavedGameTests
         { "a number with a leading zero", TeaEat.Replace("1:0:1:2:EAT", "01:0:1:2:EAT") },
     };
 
-    /// <summary>A record of a form the game never writes is ignored as a whole: the puzzle just built stays.</summary>
+    /// <summary>
+    /// A record of a form the game never writes is ignored as a whole, with a line saying why: the puzzle just
+    /// built stays, and the record is moved to a key of its own, out of the way of the next save.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Refused))]
     public void A_record_the_game_would_not_write_is_ignored_and_the_generated_puzzle_stays(string wrong, string record)
     {
         Assert.NotNull(wrong);
-        Assert.NotNull(SavedPuzzle.Read(TeaEat, out _));
-        Assert.Null(SavedPuzzle.Read(record, out _));
+        Assert.NotNull(SavedPuzzle.Read(TeaEat, _ => true, out _));
+        Assert.Null(SavedPuzzle.Read(record, _ => true, out var problem));
+        Assert.False(string.IsNullOrEmpty(problem));
 
         // The generator gets its own seeded draws: other parts of the scene (the advert service's worker, the
         // background) draw from the scene's source at moments that depend on the machine.
@@ -210,6 +213,63 @@ public class SavedGameTests
         player.StartTheme(0);
         Assert.Equal(generated, player.Controller.SavedRecord());
         Assert.Empty(player.Controller.GetByWords());
+        Assert.Single(player.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"savegame_0_1 is ignored: {problem}"));
+        Assert.Equal(record, player.Settings.GetString("refused_savegame_0_1"));
+        Assert.False(player.Settings.HasKey("savegame_0_1"));
+    }
+
+    [Fact]
+    public void Refused_records_are_each_kept_under_a_key_of_their_own_and_the_next_save_overwrites_none()
+    {
+        var player = new Player(lang: 1);
+        string[] records = ["not a record", "3:3]TEA]TEA]ATE", "not a record"];
+        foreach (var record in records)
+        {
+            player.Settings.SetString("savegame_0_1", record);
+            player.StartTheme(0);
+            player.Find(player.Placements[0].word); // a save
+        }
+        // The same text twice is kept once.
+        Assert.Equal("not a record", player.Settings.GetString("refused_savegame_0_1"));
+        Assert.Equal("3:3]TEA]TEA]ATE", player.Settings.GetString("refused_savegame_0_1_2"));
+        Assert.False(player.Settings.HasKey("refused_savegame_0_1_3"));
+        Assert.Equal(player.Controller.SavedRecord(), player.Record("0"));
+        Assert.Contains(player.Host.Log.Lines, l => l.Text.Contains("it has 4 sections, not 5; it is kept under refused_savegame_0_1_2"));
+    }
+
+    public static TheoryData<string, string[], int> ExtraSections() => new()
+    {
+        // the extra-words section, the extra words kept, and how many are left out
+        { "ATE", ["ATE"], 0 },
+        { "ATE:ЯБЛОКО", ["ATE"], 1 }, // a word of another wheel and another language
+        { "QWERTY:ATE", ["ATE"], 1 },
+        { "汉字:ATE", ["ATE"], 1 },
+        { "ATE:TAE", ["ATE"], 1 }, // composable, but no word
+        { "ATE:ATE", ["ATE"], 1 },
+        { "EAT:ATE", ["ATE"], 1 }, // on the board
+        { "AT:ATE", ["ATE"], 1 }, // shorter than any extra word
+        { "ATE:" + string.Join(":", Enumerable.Range(0, 1000).Select(i => "X" + new string((char)('A' + i % 26), 1 + i / 26))), ["ATE"], 1000 },
+        { "TAE:ETA", [], 2 },
+    };
+
+    /// <summary>Each extra word is checked on its own: one the game would not have counted is left out with a line, and the rest of the record stays.</summary>
+    [Theory]
+    [MemberData(nameof(ExtraSections))]
+    public void An_extra_word_the_game_would_not_count_is_left_out_and_the_rest_of_the_record_stays(string extra, string[] kept, int dropped)
+    {
+        var player = new Player(lang: 1);
+        player.Words.sortLenghtOnlyWordReal.Add("ATE");
+        player.Settings.SetString("savegame_0_1", TeaEat.Replace("]ATE]", "]" + extra + "]"));
+        player.StartTheme(0);
+
+        Assert.Equal("TEA", player.Wheel.startword);
+        Assert.Equal(["TEA"], player.Controller.GetByWords());
+        Assert.Equal(kept, player.Controller.SavedRecord().Split(']')[3].Split(':', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(kept.Length > 0, player.Board.ButtonMoreWords.ActiveSelf);
+        var lines = player.Host.Log.Lines.Where(l => l.Text.Contains("leaves out")).ToList();
+        Assert.Equal(dropped > 0 ? 1 : 0, lines.Count);
+        if (dropped > 0) Assert.Contains($"keeps {kept.Length} extra word(s) and leaves out {dropped}", lines[0].Text);
+        Assert.True(lines.All(l => l.Text.Length < 400), "the line names a few, not all");
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public class SavedRecordFuzzTests(ITestOutputHelper output)
     /// <summary>
     /// Records saved by real play in both languages, damaged at random and stored under the theme the player
     /// then chooses again: the start never throws nor writes an error line, the board always keeps the rules
-    /// of a playable puzzle, and it is either the damaged record taken whole or the puzzle just generated.
+    /// of a playable puzzle, and it is either the damaged record taken whole (but for extra words the game
+    /// would not have counted, left out one by one) or the puzzle just generated.
     /// 1,000 damaged records here, 10,000 with WORDWHEEL_FULL=1.
     /// </summary>
     [Fact]
@@ -23,7 +24,7 @@ public class SavedRecordFuzzTests(ITestOutputHelper output)
         var random = new Random(2026);
         var mutator = new RecordMutator(random);
         var failures = new List<string>();
-        int taken = 0, refused = 0;
+        int taken = 0, refused = 0, thinned = 0;
         foreach (var lang in new[] { 0, 1 })
         {
             var player = new Player(lang: lang);
@@ -47,14 +48,33 @@ public class SavedRecordFuzzTests(ITestOutputHelper output)
                 }
                 if (after == Outline(mutant)) taken++;
                 else if (after == generated) refused++;
+                else if (WithExtrasLeftOut(after, Outline(mutant))) thinned++;
                 else broken.Add("the board is neither the record nor the generated puzzle");
                 if (broken.Count > 0) failures.Add(string.Join("; ", broken) + "\n  record: " + mutant);
             }
         }
-        output.WriteLine($"{count} damaged records from {records.Count} real ones: {taken} taken whole, {refused} refused");
+        output.WriteLine($"{count} damaged records from {records.Count} real ones: {taken} taken whole, {thinned} taken without some extra words, {refused} refused");
         foreach (var failure in failures) output.WriteLine(failure);
         Assert.Empty(failures);
         Assert.True(taken > 0 && refused > 0, $"{taken} taken, {refused} refused: the damage is too mild or too harsh to tell anything");
+    }
+
+    /// <summary>The record taken but for some of its extra words, which are checked one by one: the others in their order.</summary>
+    private static bool WithExtrasLeftOut(string after, string record)
+    {
+        var a = after.Split(']');
+        var r = record.Split(']');
+        if (a.Length != 5 || r.Length != 5 || a[0] != r[0] || a[1] != r[1] || a[2] != r[2] || a[4] != r[4]) return false;
+        var kept = a[3].Split(':', StringSplitOptions.RemoveEmptyEntries);
+        var stored = r[3].Split(':', StringSplitOptions.RemoveEmptyEntries).ToList();
+        var at = 0;
+        foreach (var word in kept)
+        {
+            at = stored.IndexOf(word, at);
+            if (at < 0) return false;
+            at++;
+        }
+        return kept.Length < stored.Count;
     }
 
     /// <summary>Records of real play: a long puzzle at several points (words, extra words, a tip) and a short one.</summary>

@@ -59,6 +59,26 @@ public class ScriptedPlayerTests(ITestOutputHelper output)
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Once_every_theme_is_done_the_player_goes_round_them_again_and_the_language_switch_carries_on()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("lang", 1);
+        var themes = new GameHost(settings).Parts.Services.Words._themes;
+        for (var t = 0; t < themes.Count; t++) settings.SetInt(Key("theme_", 1, t), themes[t].GetCountGroups());
+        settings.SetInt("themeopen_1", themes.Count);
+        var game = new GameHost(settings, seed: 3);
+        var player = new ScriptedPlayer(game.Host, game.Parts, game.Clock, seed: 3, output: output.WriteLine);
+
+        // The switch comes in the second puzzle; the third goes on in the theme replayed.
+        var summary = player.Run(1, 3);
+        Assert.Equal(1, summary.LanguageSwitches);
+        var replayed = player.Played.Where(p => !p.Timed).ToList();
+        Assert.Equal([(0, 0), (0, 1), (0, 2)], replayed.Select(p => (p.Theme, p.Position)));
+        Assert.Equal(3, settings.GetInt(Key("theme_", 1, 0)));
+        Assert.Equal(themes.Count, settings.GetInt("themeopen_1"));
+    }
+
     private static string Key(string prefix, int lang, int theme) =>
         prefix + (prefix == "savegame_" ? theme + "_" + lang : lang + "_" + theme);
 }

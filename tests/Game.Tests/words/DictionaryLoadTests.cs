@@ -48,6 +48,32 @@ public class DictionaryLoadTests
         Assert.Equal(["пробелы в слове ab cd", "дубликат слова Кот"], store.InfoLines);
     }
 
+    /// <summary>Thousands of duplicates and spaced words write a few lines of each kind and one count, in either reading.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Repeated_diagnostics_are_written_a_few_times_and_then_counted_in_one_line(bool asDocument)
+    {
+        var entries = new List<(string, string)> { ("кот", "зверь") };
+        for (var i = 0; i < 5000; i++) entries.Add(("кот", "ещё раз"));
+        for (var i = 0; i < 30; i++) entries.Add(("а б" + (char)('а' + i), "с пробелом"));
+        var text = asDocument ? WordStore.Dictionary(entries.ToArray()).Replace("<items>", "<items><!-- read as a document -->") : WordStore.Dictionary(entries.ToArray());
+        using var store = new WordStore(("words0", text), ("themes0", WordStore.Themes(("Звери", [["кот"]]))));
+
+        var lines = store.InfoLines.ToList();
+        Assert.Equal(RepeatedLines.Shown, lines.Count(l => l == "дубликат слова кот"));
+        Assert.Equal(RepeatedLines.Shown, lines.Count(l => l.StartsWith("пробелы в слове а б", StringComparison.Ordinal)));
+        Assert.Contains("дубликат слова…: 4980 more line(s) like these not written, 5000 in all", lines);
+        Assert.Contains("пробелы в слове…: 10 more line(s) like these not written, 30 in all", lines);
+        Assert.Equal(2 * RepeatedLines.Shown + 2, lines.Count);
+        Assert.Equal(31, store.Words.dataListReal.Count);
+
+        // Each load counts afresh.
+        store.Log.Clear();
+        Assert.True(store.Words.loaddict());
+        Assert.Equal(2 * RepeatedLines.Shown + 2, store.InfoLines.Count());
+    }
+
     [Theory]
     [InlineData("ABCD", true)]
     [InlineData("abcd", false)]

@@ -12,7 +12,7 @@ public class ThemeLoadTests
             <items>
               <theme Name="Звери и птицы">
                 <array><string>кот</string><string>ок</string><string>Пёс</string></array>
-                <array><string>очень длинное слово из многих букв</string></array>
+                <array><string>лес</string><string>очень длинное слово из многих букв</string></array>
               </theme>
               <section>
                 <theme Name="Пустая" />
@@ -28,20 +28,48 @@ public class ThemeLoadTests
         var t = store.Words._themes;
 
         Assert.Equal(["Звери и птицы", "Пустая", "С комментариями"], t.Select(x => x.NameTheme));
-        Assert.Equal([["КОТ", "ОК", "ПЁС"], ["ОЧЕНЬ ДЛИННОЕ СЛОВО ИЗ МНОГИХ БУКВ"]], t[0].GetGroups());
+        Assert.Equal([["КОТ", "ОК", "ПЁС"], ["ЛЕС", "ОЧЕНЬ ДЛИННОЕ СЛОВО ИЗ МНОГИХ БУКВ"]], t[0].GetGroups());
         Assert.Empty(t[1].GetGroups());
         // A comment is a node: as a group it is an empty group, as a word an empty word. Any node of a group
         // is a word, a bare text node too.
         Assert.Equal([[], ["ДОМ", ""], ["ЛЕС"]], t[2].GetGroups());
 
         Assert.Equal([2, 0, 3], t.Select(x => x.GetCountGroups()));
-        Assert.Equal([4, 0, 3], t.Select(x => x.GetCountAllWordsThemes()));
+        Assert.Equal([5, 0, 3], t.Select(x => x.GetCountAllWordsThemes()));
         Assert.Equal(3, store.Words.getCountListOfTheme(2));
         Assert.Equal(["ДОМ", ""], store.Words.getThemeWords(2, 1));
         Assert.Equal(["короткое ок", "короткое "], store.InfoLines);
         // The theme stays, but it gives no puzzle: the author hears of it by name.
         Assert.Equal(["themes0: theme 1 \"Пустая\" has no words, so no puzzle"], store.ErrorLines);
         Assert.True(store.Words.loadthemes());
+    }
+
+    /// <summary>
+    /// A start word a saved record could not hold (anything but 1 to 50 letters) leaves its puzzle out, with
+    /// a line: played, it would be saved in a record the game refuses to read back. Later words of a group
+    /// are never played and stay as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("кот", true)]
+    [InlineData("мороженое пломбир", false)]
+    [InlineData("т-рекс", false)]
+    [InlineData("кот1", false)]
+    [InlineData("кот ", false)]
+    [InlineData("<!-- нет слова -->", false)]
+    [InlineData("ёжик", true)]
+    [InlineData("50", true)]
+    [InlineData("51", false)]
+    public void A_start_word_no_record_can_hold_leaves_its_puzzle_out_with_a_line(string start, bool kept)
+    {
+        var word = start is "50" or "51" ? new string('а', int.Parse(start, System.Globalization.CultureInfo.InvariantCulture)) : start;
+        var first = word.StartsWith("<!--", StringComparison.Ordinal) ? word : $"<string>{word}</string>";
+        var themes = $"<items><theme Name='Звери'><array>{first}<string>пёс-барбос</string></array><array><string>дом</string></array></theme></items>";
+        using var store = new WordStore(("words0", Dictionary), ("themes0", themes));
+
+        var groups = store.Words._themes.Single().GetGroups();
+        Assert.Equal(kept ? 2 : 1, groups.Count);
+        Assert.Equal(["ДОМ"], groups[^1]);
+        Assert.Equal(kept ? 0 : 1, store.ErrorLines.Count(l => l.Contains("puzzle 0") && l.Contains("is not 1 to 50 letters")));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class ThemeToolsTests : IDisposable
     [Fact]
     public void ReadString_writes_a_theme_file_that_the_game_loads_back_as_the_same_puzzles()
     {
-        var words = Enumerable.Range(0, 9).Select(i => new string('л', 3 + i % 4) + "ес" + i).ToList();
+        var words = Enumerable.Range(0, 9).Select(i => new string('л', 3 + i % 4) + "ес" + (char)('а' + i)).ToList();
         var resources = Source(1, "Лесные жители\n" + string.Join("\n", words) + "\n\nДом\nстол\nСтул\nок");
         File.WriteAllText(Path.Combine(_folder, "themes1.xml"), "old");
 
@@ -59,11 +59,38 @@ public class ThemeToolsTests : IDisposable
     [InlineData("Дом\nстол\nстул\n\nСад\nроза\n", true)]
     public void Windows_line_ends_read_as_plain_ones_and_blank_words_are_reported(string source, bool blankWord)
     {
-        Assert.True(WordController.ReadString(Source(5, source), _folder, _log, number: 5));
+        // A blank word sorts first in its theme: the start word of its first puzzle, which the build refuses.
+        Assert.Equal(!blankWord, WordController.ReadString(Source(5, source), _folder, _log, number: 5));
+        Assert.Equal(blankWord, _log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("empty word")));
+        if (blankWord)
+        {
+            Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("theme Сад: the start word \"\""));
+            Assert.False(File.Exists(Path.Combine(_folder, "themes5.xml")));
+            return;
+        }
 
         using var store = new WordStore(1, ("words1", WordStore.WordList(["стол"])), ("themes1", File.ReadAllText(Path.Combine(_folder, "themes5.xml"))));
         Assert.Equal(["ДОМ", "САД"], store.Words._themes.Select(t => t.NameTheme));
-        Assert.Equal(blankWord, _log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("empty word")));
+    }
+
+    /// <summary>
+    /// The build refuses what the game would refuse to play: a start word (the shortest of its group) of
+    /// anything but 1 to 50 letters.
+    /// </summary>
+    [Theory]
+    [InlineData("a cat", false)]
+    [InlineData("t-rex", false)]
+    [InlineData("cat", true)]
+    public void A_start_word_the_game_would_refuse_fails_the_build_and_leaves_the_theme_file_alone(string start, bool built)
+    {
+        File.WriteAllText(Path.Combine(_folder, "themes6.xml"), "old");
+        var source = "Pets\n" + start + "\nhorses\ndonkeys\n\nLong\n" + new string('a', 51) + "\n" + new string('b', 52);
+        Assert.False(WordController.ReadString(Source(6, source), _folder, _log, number: 6));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(_folder, "themes6.xml")));
+        var refused = _log.Lines.Where(l => l.Level == LogLevel.Error && l.Text.Contains("is not 1 to 50 letters")).Select(l => l.Text).ToList();
+        // The 51 letters start a puzzle; the 52 are the second word of the same one and are never played.
+        Assert.Equal(built ? 1 : 2, refused.Count);
+        Assert.Equal(!built, refused.Any(l => l.StartsWith($"theme Pets: the start word \"{start}\"", StringComparison.Ordinal)));
     }
 
     [Fact]
