@@ -109,4 +109,17 @@ public class HouseAdvertTests
         Assert.Contains("house advert: nothing loaded to show", rig.Host.Log.Texts);
         Assert.Equal(0, rig.Tips);
     }
+
+    [Fact]
+    public void A_job_that_throws_on_the_worker_is_logged_and_the_worker_goes_on()
+    {
+        var rig = new Rig();
+        rig.Host.ExpectError("the advert service failed");
+        rig.House.Initialize(() => throw new InvalidOperationException("network gone"));
+        var after = false;
+        rig.House.Initialize(() => after = true);
+        rig.Settle();
+        Assert.Contains(rig.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("network gone"));
+        Assert.True(after);
+    }
 }
