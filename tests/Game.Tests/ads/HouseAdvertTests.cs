@@ -75,10 +75,16 @@ public class HouseAdvertTests
         Assert.Equal((1, 1), (rig.Tips, rig.Count(Rewarded)));
         rig.UntilLogged(Loaded, 2);
 
-        // The next advert plays again from the start.
+        // The next advert plays again from the start, with nothing left over from the first: it has to be
+        // watched to its end again, and gives its own tip.
         rig.Show();
         Assert.True(advert.Panel.ActiveInHierarchy);
         Assert.Equal("5", advert.CountdownText.Text);
+        Assert.False(advert.CollectButton.Object.ActiveSelf);
+        rig.Host.Advance(5.1f);
+        rig.Host.Tap(advert.CollectButton.Object);
+        rig.UntilLogged(Closed, 2);
+        Assert.Equal((2, 2), (rig.Tips, rig.Count(Rewarded)));
     }
 
     [Fact]
