@@ -12,7 +12,7 @@ public static class Localization
     /// The stored settings that hold "lang". The scene builder sets it; until then, and for a value that
     /// names no element of a pair, texts are Russian, as with nothing stored.
     /// </summary>
-    public static IStoredSettings? Settings { get; set; }
+    public static IStoredSettings? Settings { get => SceneStatics.Current.LocalizationSettings; set => SceneStatics.Current.LocalizationSettings = value; }
 
     /// <summary>The element of the pair for the stored language.</summary>
     public static string localization(string[] text) => Pick(text, StoredLang());

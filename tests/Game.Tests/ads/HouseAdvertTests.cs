@@ -8,7 +8,6 @@ namespace WordWheel.Game.Tests.Ads;
 /// The house advert in the real game scene: its service reports on a worker thread, the controller
 /// carries the reports to the main thread, and the game controller turns a watched advert into a tip.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class HouseAdvertTests
 {
     private const string Loaded = "HandleRewardBasedVideoLoaded event received";

@@ -7,7 +7,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// finished puzzle. Choosing the theme again must neither hang on a board with nothing left to find nor
 /// take the record onto the next puzzle.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class FinishedRecordTests
 {
     public static TheoryData<string, int, int, bool> Kills() => new()

@@ -3,7 +3,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class GameControllerTests
 {
     private const string Correct = "effect-01-correct";

@@ -4,7 +4,6 @@ using WordWheel.Game.Tests.Scenes;
 namespace WordWheel.Game.Tests.Flow;
 
 /// <summary>The game's counts at and either side of the numbers that change what happens.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ThresholdTests
 {
     [Theory]
