@@ -33,6 +33,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            log.Info($"the settings file could not be claimed ahead ({e.Message}); the open below deals with it");
         }
         // The settings file opens (and checks itself) on a worker while the window opens here: the window
         // has to be made on this thread, and neither needs the other until the window is placed.

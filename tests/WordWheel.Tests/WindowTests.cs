@@ -107,13 +107,16 @@ public sealed class WindowTests : IDisposable
         {
             // The scene is up once it has logged its start; the window may still be slow to follow on a busy machine.
             Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
-            Thread.Sleep(1000);
             // The button sits at (540, 1180) of the 1080 × 1920 surface: (270, 370) in the 540 × 960 window.
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
-            Thread.Sleep(150);
-            XDoTool(display.Name, "mousedown", "1");
-            Thread.Sleep(120);
-            XDoTool(display.Name, "mouseup", "1");
+            // A press held over a few frames, then let go; pressed again until the game has followed the
+            // pointer at all, which a busy machine may still be starting up.
+            for (var i = 0; i < 10 && !LogShows("check scene: button tapped", tries: 20); i++)
+            {
+                XDoTool(display.Name, "mousedown", "1");
+                Thread.Sleep(120);
+                XDoTool(display.Name, "mouseup", "1");
+            }
             Assert.True(LogShows("check scene: button tapped 1"), ReadLog(_folder));
             // The window is left somewhere else and smaller: the next start opens it there.
             XDoTool(display.Name, "windowsize", window, "400", "720");
@@ -212,20 +215,17 @@ public sealed class WindowTests : IDisposable
         try
         {
             Assert.True(LogShows("showing the drawing check scene"), ReadLog(_folder));
-            Thread.Sleep(500);
             XDoTool(display.Name, "mousemove", "--window", window, "270", "370");
-            Thread.Sleep(150);
             // Each click's press and release reach the X server together, well within one frame. The first
             // waits until the game follows the pointer at all (a busy machine may still be starting it up).
             for (var i = 0; i < 10 && !LogShows("check scene: button tapped 1", tries: 20); i++)
                 XDoTool(display.Name, "click", "1");
             Assert.True(LogShows("check scene: button tapped 1"), ReadLog(_folder));
-            for (var i = 0; i < 4; i++)
+            for (var taps = 2; taps <= 5; taps++)
             {
                 XDoTool(display.Name, "click", "1");
-                Thread.Sleep(100);
+                Assert.True(LogShows($"check scene: button tapped {taps}"), ReadLog(_folder));
             }
-            Assert.True(LogShows("check scene: button tapped 5"), ReadLog(_folder));
             XDoTool(display.Name, "key", "F11");
             Assert.True(LogShows("F11: the whole screen"), ReadLog(_folder));
 

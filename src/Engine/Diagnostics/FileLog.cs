@@ -4,14 +4,15 @@ namespace WordWheel.Engine;
 
 /// <summary>
 /// Writes every line to standard error (unless told not to: a command that prints its own lines keeps
-/// them readable) and appends it to a log file. A log file that cannot be written is given up with one
-/// line on standard error; logging never fails the caller.
+/// them readable) and appends it to a log file. A log file that cannot be opened, or stops taking lines, is
+/// given up with one line on standard error, where every later line then goes; logging never fails the caller.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _file;
     private readonly bool _toConsole;
+    private bool _fileLost;
 
     public FileLog(string? filePath, bool toConsole = true)
     {
@@ -40,14 +41,18 @@ public sealed class FileLog : ILog, IDisposable
         var text = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {line}";
         lock (_gate)
         {
-            if (_toConsole) Console.Error.WriteLine(text);
+            if (_toConsole || _fileLost) Console.Error.WriteLine(text);
             try
             {
                 _file?.WriteLine(text);
             }
-            catch (IOException)
+            catch (IOException e)
             {
+                // Given up once, with a line where lines still go, so the log's silence is explained.
                 _file = null;
+                Console.Error.WriteLine($"[log] the log file can no longer be written, lines go to standard error only: {e.Message}");
+                if (!_toConsole) Console.Error.WriteLine(text);
+                _fileLost = true;
             }
         }
     }

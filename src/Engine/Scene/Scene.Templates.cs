@@ -5,31 +5,22 @@ public sealed partial class Scene
 {
     /// <summary>
     /// Copies a template and its whole tree under a parent (as the last child). Every component's public
-    /// fields are copied; references to objects and components inside the template, also inside lists,
-    /// arrays, dictionaries and sets, point to their copies. The copy keeps each object's own shown flag;
-    /// once placed, its components hear they were created and shown as any new object's would.
+    /// fields are copied; references to objects and components inside the template, also inside lists and
+    /// arrays, point to their copies. The copy keeps each object's own shown flag; once placed, its
+    /// components hear they were created and shown as any new object's would.
     /// <para>
-    /// Bound actions (tap actions and any other delegate field) follow the copy too. An action bound to a
-    /// method of a component inside the template calls the copy's component. A lambda whose closure
-    /// captures objects, rectangles or components of the template (or a template component's own
-    /// <c>this</c>) is rebound to a copy of its closure in which those references point to the copy; the
-    /// closure's other captured variables are copied with it, so the copy's actions share them with each
-    /// other but no longer with the template or the code that made it. A lambda that captures nothing of
-    /// the template is kept as it is.
-    /// </para>
-    /// <para>
-    /// A lambda that reaches the template only through some other object it captured (a record of the
-    /// screen, a list, the builder's <c>this</c>) cannot be rebound safely: the copy's action would still
-    /// act on the template. Copying logs a warning naming the template, the field and the captured value;
-    /// capture the objects themselves, or bind a method of a component of the template, instead.
+    /// Bound actions (tap actions and any other delegate field) are shared by the copy as they are, so a
+    /// template may hold only actions that reach none of its own parts: one bound to a method of a component
+    /// inside the template, or a lambda that captured its objects (directly, through a nested scope, or one
+    /// level down in a record or list it captured), would still act on the template. Copying such a
+    /// template throws; bind those actions on the copy instead.
     /// </para>
     /// </summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
-        var copying = new TemplateCopy(template, Log);
+        var copying = new TemplateCopy(template);
         var copy = CloneObject(template, copying.Map);
-        // A snapshot: rebinding closures adds their copies to the map as the fields are copied.
-        foreach (var (from, to) in copying.Map.ToArray())
+        foreach (var (from, to) in copying.Map)
             if (from is Component source) copying.CopyFields(source, (Component)to);
         copy.AttachInitial(parent ?? template.Parent ?? Root);
         if (copy.ActiveInHierarchy) PropagateActive(copy, true);

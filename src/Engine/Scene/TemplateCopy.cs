@@ -7,7 +7,7 @@ namespace WordWheel.Engine;
 
 /// <summary>
 /// One copy of a template in the making: the map from the template's objects, rectangles and components
-/// (and rebound closures) to their copies, and the copying of component fields through it. The rules are
+/// to their copies, and the copying of component fields through it. The rules are
 /// those of <see cref="Scene.Instantiate(SceneObject, SceneObject?)"/>.
 /// It works on the runtime types of components and of their field values, so a program compiled ahead
 /// keeps the assemblies of its component types whole (the game's project roots them).
@@ -16,7 +16,7 @@ namespace WordWheel.Engine;
 [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole)]
 [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole)]
 [UnconditionalSuppressMessage("AOT", "IL3050", Justification = KeptWhole)]
-internal sealed class TemplateCopy(SceneObject template, ILog log)
+internal sealed class TemplateCopy(SceneObject template)
 {
     internal const string KeptWhole = "component types and the collections in their fields come from assemblies the program keeps whole";
 
@@ -28,8 +28,7 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
     /// <summary>From each thing of the template to its copy.</summary>
     public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
 
-    // Where the value being copied sits, for the warning about a closure that cannot be rebound. Named only
-    // when a warning is written: a copy sets hundreds of fields and warns about none of them.
+    // Where the value being copied sits, for the error about a bound action that reaches into the template.
     private Component? _fieldOwner;
     private FieldInfo? _field;
 
@@ -92,6 +91,11 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
 
     private bool InTemplate(object value) => value is SceneObject or Component or RectTransform && Map.ContainsKey(value);
 
+    /// <summary>
+    /// The copy of one field value: references into the template point to their copies, arrays and lists are
+    /// copied item by item, cloneable values are cloned, anything else is shared. These are the kinds the
+    /// game's templates hold (objects, components, points, curves, lists of tap actions).
+    /// </summary>
     private object? Remap(object? value)
     {
         switch (value)
@@ -103,46 +107,13 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
             case SceneObject or Component or RectTransform:
                 return Map.TryGetValue(value, out var mapped) ? mapped : value;
             case Delegate d:
-                return RemapDelegate(d);
+                return Shared(d);
             case Array a when CopiedAsItIs(a.GetType().GetElementType()!):
                 return a.Clone();
             case object?[] items:
                 {
-                    // An array of references, of any element type: copied item by item without index arrays.
                     var copy = (object?[])Array.CreateInstance(items.GetType().GetElementType()!, items.Length);
                     for (var n = 0; n < items.Length; n++) copy[n] = Remap(items[n]);
-                    return copy;
-                }
-            case Array a:
-                {
-                    var lengths = new int[a.Rank];
-                    for (var d = 0; d < a.Rank; d++) lengths[d] = a.GetLength(d);
-                    var copy = Array.CreateInstance(a.GetType().GetElementType()!, lengths);
-                    var index = new int[a.Rank];
-                    for (var n = 0; n < a.Length; n++)
-                    {
-                        // Walk every index of an array of any rank, last dimension fastest.
-                        var rest = n;
-                        for (var d = a.Rank - 1; d >= 0; d--)
-                        {
-                            index[d] = rest % lengths[d];
-                            rest /= lengths[d];
-                        }
-                        copy.SetValue(Remap(a.GetValue(index)), index);
-                    }
-                    return copy;
-                }
-            case IDictionary dictionary when value.GetType().IsGenericType:
-                {
-                    var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                    foreach (DictionaryEntry e in dictionary) copy[Remap(e.Key)!] = Remap(e.Value);
-                    return copy;
-                }
-            case IEnumerable set when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(HashSet<>):
-                {
-                    var copy = Activator.CreateInstance(value.GetType())!;
-                    var add = value.GetType().GetMethod("Add")!;
-                    foreach (var item in set) add.Invoke(copy, [Remap(item)]);
                     return copy;
                 }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
@@ -158,96 +129,58 @@ internal sealed class TemplateCopy(SceneObject template, ILog log)
         }
     }
 
-    private Delegate? RemapDelegate(Delegate d)
+    /// <summary>
+    /// A bound action is shared by the copy as it is. One that reaches into the template (a method of one of
+    /// its components, or a lambda that captured its parts) would go on acting on the template, not on the
+    /// copy: that is a fault of the template, refused here rather than copied wrong.
+    /// </summary>
+    private Delegate Shared(Delegate d)
     {
-        Delegate? result = null;
-        foreach (var single in d.GetInvocationList()) result = Delegate.Combine(result, RemapSingle(single));
-        return result;
+        foreach (var single in d.GetInvocationList())
+            if (single.Target is { } target && Reaches(target, new HashSet<object>(ReferenceEqualityComparer.Instance)))
+                throw new InvalidOperationException(
+                    $"copy of template {template}: the bound action {single.Method.Name} in {FieldName} acts on parts of the template, so its copy would too. " +
+                    "Bind the action after copying, on the copy's own parts.");
+        return d;
     }
-
-    private Delegate RemapSingle(Delegate single)
-    {
-        switch (single.Target)
-        {
-            case null:
-                return single;
-            case var target when Map.TryGetValue(target, out var mapped):
-                return Delegate.CreateDelegate(single.GetType(), mapped, single.Method);
-            case SceneObject or Component or RectTransform:
-                return single; // a part of the scene outside the template: the copy calls the same one
-            case var closure when IsClosure(closure.GetType()):
-                return RebindClosure(closure, new HashSet<object>(ReferenceEqualityComparer.Instance)) is { } copy
-                    ? Delegate.CreateDelegate(single.GetType(), copy, single.Method)
-                    : single;
-            case var other:
-                WarnIfItReachesTheTemplate(other, "the target of " + single.Method.Name);
-                return single;
-        }
-    }
-
-    /// <summary>A class the compiler made to hold a lambda's captured variables.</summary>
-    private static bool IsClosure(Type t) => t.IsClass && t.Name.Contains("DisplayClass") && t.IsDefined(typeof(CompilerGeneratedAttribute), false);
 
     /// <summary>
-    /// A copy of the closure with its references into the template remapped, or null when it holds none.
-    /// Nested scopes are closures holding their outer closure; each is copied once per template copy, so
-    /// actions that shared a closure in the template share its copy.
+    /// Whether a delegate's target is a part of the template or holds one: a closure's captured variables,
+    /// on through the closures and actions it holds, and one level into any other value (its items or fields).
     /// </summary>
-    private object? RebindClosure(object closure, HashSet<object> visiting)
+    private bool Reaches(object target, HashSet<object> visiting)
     {
-        if (Map.TryGetValue(closure, out var done)) return done;
-        if (!visiting.Add(closure)) return null;
-        var fields = FieldsOf(AllFields, closure.GetType(), Instance);
-        var values = new object?[fields.Length];
-        var changed = false;
-        for (var i = 0; i < fields.Length; i++)
+        if (target is SceneObject or Component or RectTransform) return InTemplate(target);
+        if (!visiting.Add(target)) return false;
+        if (!IsClosure(target.GetType())) return Holds(target);
+        foreach (var f in FieldsOf(AllFields, target.GetType(), Instance))
         {
-            var value = fields[i].GetValue(closure);
-            values[i] = value switch
+            var held = f.GetValue(target) switch
             {
-                null => null,
-                SceneObject or Component or RectTransform => Map.TryGetValue(value, out var mapped) ? mapped : value,
-                Delegate d => RemapDelegate(d),
-                _ when IsClosure(value.GetType()) => RebindClosure(value, visiting) ?? value,
-                _ => WarnIfItReachesTheTemplate(value, CapturedName(fields[i].Name)),
+                Delegate inner => inner.Target,
+                var value => value,
             };
-            changed |= !ReferenceEquals(values[i], value);
+            if (held is not null && Reaches(held, visiting)) return true;
         }
-        visiting.Remove(closure);
-        if (!changed) return null;
-        var copy = RuntimeHelpers.GetUninitializedObject(closure.GetType());
-        for (var i = 0; i < fields.Length; i++) fields[i].SetValue(copy, values[i]);
-        Map[closure] = copy;
-        return copy;
+        return false;
     }
 
-    /// <summary>The captured variable as the source code calls it.</summary>
-    private static string CapturedName(string field) => field.EndsWith("__this", StringComparison.Ordinal) ? "this" : field;
-
-    /// <summary>
-    /// Looks one level into a captured value that cannot be remapped (its items, or its fields) and warns
-    /// when it holds something of the template. Returns the value unchanged.
-    /// </summary>
-    private object WarnIfItReachesTheTemplate(object value, string captured)
+    /// <summary>Whether a value holds a part of the template among its items or fields.</summary>
+    private bool Holds(object value)
     {
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || value is string) return value;
-        if (Reaches(value))
-            log.Warning($"copy of template {template}: the bound action in {FieldName} captures {captured} ({type.Name}), which holds parts of the template; " +
-                        "the copy's action still acts on the template. Capture the template's objects or components themselves, or bind a component's method.");
-        return value;
-    }
-
-    private bool Reaches(object value)
-    {
+        if (type.IsPrimitive || type.IsEnum || value is string) return false;
         if (value is ICollection items)
         {
             foreach (var item in items)
                 if (item is not null && InTemplate(item)) return true;
             return false;
         }
-        foreach (var f in FieldsOf(AllFields, value.GetType(), Instance))
+        foreach (var f in FieldsOf(AllFields, type, Instance))
             if (f.GetValue(value) is { } held && InTemplate(held)) return true;
         return false;
     }
+
+    /// <summary>A class the compiler made to hold a lambda's captured variables.</summary>
+    private static bool IsClosure(Type t) => t.IsClass && t.Name.Contains("DisplayClass") && t.IsDefined(typeof(CompilerGeneratedAttribute), false);
 }

@@ -24,13 +24,13 @@ public sealed class GoogleAdMobController : Component
     private IRewardedAd? rewardedAd;
 
     /// <summary>The running instance, set when it starts.</summary>
-    public static GoogleAdMobController? Instanse;
+    public static GoogleAdMobController? Instanse { get => SceneStatics.Current.Adverts; set => SceneStatics.Current.Adverts = value; }
 
     /// <summary>Raised on the main thread when the player has earned an advert's reward. Never empty of handlers.</summary>
-    public static Action UserEarnedRewardCallBack = () => { };
+    public static Action UserEarnedRewardCallBack { get => SceneStatics.Current.EarnedReward; set => SceneStatics.Current.EarnedReward = value; }
 
     /// <summary>Raised on the main thread when a rewarded advert has loaded. Never empty of handlers.</summary>
-    public static Action RewardAdLoadedCall = () => { };
+    public static Action RewardAdLoadedCall { get => SceneStatics.Current.AdvertLoaded; set => SceneStatics.Current.AdvertLoaded = value; }
 
     /// <summary>The keyword every advert request carries.</summary>
     public const string RequestKeyword = "word puzzle";

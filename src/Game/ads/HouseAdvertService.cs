@@ -146,7 +146,23 @@ public sealed class HouseAdvertService : Component, IAdService
     {
         lock (_gate)
         {
-            _work = _work.ContinueWith(_ => job(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            _work = _work.ContinueWith(_ => Logged(job), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+        }
+    }
+
+    /// <summary>
+    /// Runs one job of the worker, the loop's boundary: whatever it throws is written to the log here,
+    /// instead of faulting the chain and surfacing later, unobserved, far from its cause.
+    /// </summary>
+    private async Task Logged(Func<Task> job)
+    {
+        try
+        {
+            await job().ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            Scene.Log.Error($"house advert: the advert service failed: {e.GetType().Name}: {e.Message}");
         }
     }
 }

@@ -10,7 +10,7 @@ namespace WordWheel.Game.Effects;
 /// </summary>
 public sealed class AudioController : Component
 {
-    public static AudioController? obj;
+    public static AudioController? obj { get => SceneStatics.Current.Audio; set => SceneStatics.Current.Audio = value; }
 
     public SoundPlayer? audioeffectturn;
     public SoundPlayer? audioeffect;

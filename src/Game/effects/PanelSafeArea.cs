@@ -23,7 +23,7 @@ public sealed class PanelSafeArea : Component
     private Vector2 offsetMin;
     private Vector2 offsetMax;
 
-    public static PanelSafeArea? Instanse;
+    public static PanelSafeArea? Instanse { get => SceneStatics.Current.SafeArea; set => SceneStatics.Current.SafeArea = value; }
 
     /// <summary>Two offsets count as the same within 1e-5 units.</summary>
     private const float SameSquared = 9.99999944e-11f;

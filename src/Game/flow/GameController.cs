@@ -54,7 +54,7 @@ public partial class GameController : Component
     /// Raised after the language has changed. It starts with a handler that does nothing, so raising it
     /// never fails; listeners add themselves when they start and stay.
     /// </summary>
-    public static Action GlobalChangeLang = () => { };
+    public static Action GlobalChangeLang { get => SceneStatics.Current.ChangeLang; set => SceneStatics.Current.ChangeLang = value; }
 
     private static readonly string[][] Praise =
     [

@@ -9,18 +9,16 @@ namespace WordWheel.Game.Flow;
 /// </summary>
 public static class Localization
 {
-    private static IStoredSettings? _settings;
-
     /// <summary>
     /// The stored settings that hold "lang". The scene builder sets it, which reads the language; until
     /// then texts are Russian, as with nothing stored.
     /// </summary>
     public static IStoredSettings? Settings
     {
-        get => _settings;
+        get => SceneStatics.Current.LocalizationSettings;
         set
         {
-            _settings = value;
+            SceneStatics.Current.LocalizationSettings = value;
             Lang = value is null ? 0 : StoredLang(value, null);
         }
     }
@@ -28,12 +26,12 @@ public static class Localization
     /// <summary>Hands the stored settings over and reads the current language from them, with a warning line for a value that names none.</summary>
     public static void Use(IStoredSettings? settings, ILog log)
     {
-        _settings = settings;
+        SceneStatics.Current.LocalizationSettings = settings;
         Lang = settings is null ? 0 : StoredLang(settings, log);
     }
 
     /// <summary>The current language, 0 Russian or 1 English; a language switch sets it with the stored value.</summary>
-    public static int Lang { get; set; }
+    public static int Lang { get => SceneStatics.Current.Lang; set => SceneStatics.Current.Lang = value; }
 
     /// <summary>The element of the pair for the current language.</summary>
     public static string localization(string[] text) => Pick(text, Lang);

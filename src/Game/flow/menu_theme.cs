@@ -23,7 +23,7 @@ public sealed class menu_theme : Component
     private List<SceneObject> but_list = new();
 
     /// <summary>Raised with the chosen theme's index in decimal. Never empty of handlers.</summary>
-    public static Action<string> menuThemeSelect = _ => { };
+    public static Action<string> menuThemeSelect { get => SceneStatics.Current.ThemeSelect; set => SceneStatics.Current.ThemeSelect = value; }
 
     /// <summary>Space above the first button, for the title: the buttons start this far below the content's top.</summary>
     public const float TopSpace = 170f;

@@ -121,8 +121,13 @@ public static class GameScene
             // Posted twice, the synthesis starts once the first frame is drawn: nothing is heard before a
             // press, and the first frame neither waits for it nor holds its samples.
             var main = ui.Scene.MainThread;
-            main.Post(() => main.Post(() => Sounds.Value.ContinueWith(
-                t => main.Post(() => audio.SetClips(t.Result.Letters, t.Result.Effects)), TaskContinuationOptions.OnlyOnRanToCompletion)));
+            var log = ui.Scene.Log;
+            main.Post(() => main.Post(() => Sounds.Value.ContinueWith(t => main.Post(() =>
+            {
+                // A synthesis that failed leaves the game silent, and says why.
+                if (t.IsCompletedSuccessfully) audio.SetClips(t.Result.Letters, t.Result.Effects);
+                else log.Error($"the sounds could not be made, the game plays silent: {t.Exception?.GetBaseException().Message}");
+            }))));
         }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();

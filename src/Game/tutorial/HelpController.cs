@@ -19,7 +19,7 @@ namespace WordWheel.Game.Tutorial;
 public sealed class HelpController : Component
 {
     /// <summary>The running instance, set when it starts.</summary>
-    public static HelpController? obj;
+    public static HelpController? obj { get => SceneStatics.Current.Help; set => SceneStatics.Current.Help = value; }
 
     public GUIFieldControll fieldcontroller = null!;
     public GUIController guicontroller = null!;

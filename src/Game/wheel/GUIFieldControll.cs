@@ -75,10 +75,10 @@ public sealed class GUIFieldControll : Component
     public string startword = "";
 
     /// <summary>Raised with the composed word after every change of the selection. Never empty of handlers.</summary>
-    public static Action<string> GUIFieldControllOutletter = _ => { };
+    public static Action<string> GUIFieldControllOutletter { get => SceneStatics.Current.OutLetter; set => SceneStatics.Current.OutLetter = value; }
 
     /// <summary>Raised with the final word when a selection ends (the empty text from <see cref="autoouttap"/>).</summary>
-    public static Action<string> GUIFieldControllOutTurn = _ => { };
+    public static Action<string> GUIFieldControllOutTurn { get => SceneStatics.Current.OutTurn; set => SceneStatics.Current.OutTurn = value; }
 
     // A selection begun at the keyboard; the pointer's release does not end it.
     private bool _typing;

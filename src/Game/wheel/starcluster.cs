@@ -10,7 +10,7 @@ namespace WordWheel.Game.Wheel;
 public sealed class starcluster : Component
 {
     /// <summary>The one instance, set when it starts.</summary>
-    public static starcluster? obj;
+    public static starcluster? obj { get => SceneStatics.Current.Stars; set => SceneStatics.Current.Stars = value; }
 
     /// <summary>The background stars, each with a physics body.</summary>
     public SceneObject[] stars = [];

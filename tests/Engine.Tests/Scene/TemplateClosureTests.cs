@@ -49,43 +49,22 @@ public class TemplateClosureTests
         { "a lambda capturing the template's object", (face, _) => { var o = face.Object; return () => o.GetComponent<Picture>()!.Color = Red; } },
         { "a lambda made by a template component", (_, painter) => painter.PaintLater(Red) },
         { "a lambda in a nested scope", (face, _) => InNestedScope(face) },
+        { "a lambda capturing a record of the template's parts", (face, _) => { var parts = new CellParts(face); return () => parts.Face.Color = Red; } },
+        { "a lambda capturing a list of the template's parts", (face, _) => { var faces = new List<Picture> { face }; return () => faces[0].Color = Red; } },
     };
 
     [Theory]
     [MemberData(nameof(Bindings))]
-    public void A_copied_tap_action_recolours_the_copy_and_leaves_the_template_alone(string how, Func<Picture, Painter, Action> bind)
+    public void A_template_whose_action_would_still_act_on_the_template_is_refused_by_name(string how, Func<Picture, Painter, Action> bind)
     {
         var t = MakeTemplate();
         t.Button.OnTap.Add(bind(t.Face, t.Painter));
 
-        var copy = t.Host.Scene.Instantiate(t.Root);
-        copy.GetComponent<Button>()!.Tap();
+        var refused = Assert.Throws<InvalidOperationException>(() => t.Host.Scene.Instantiate(t.Root));
 
-        Assert.True(Red == copy.Find("face")!.GetComponent<Picture>()!.Color, how);
+        Assert.Contains("template Surface/cell", refused.Message);
+        Assert.Contains("Button.OnTap", refused.Message);
         Assert.True(Color4.White == t.Face.Color, how);
-        Assert.Empty(t.Host.Log.Lines);
-        t.Button.Tap();
-        Assert.True(Red == t.Face.Color, how); // the template's own action still acts on the template
-    }
-
-    [Fact]
-    public void Actions_sharing_captured_variables_share_them_in_the_copy_apart_from_the_template()
-    {
-        var t = MakeTemplate();
-        var label = t.Root.AddComponent<Label>();
-        var taps = 0;
-        t.Button.OnTap.Add(() => taps++);
-        t.Button.OnTap.Add(() => label.Text = $"{taps}");
-
-        var first = t.Host.Scene.Instantiate(t.Root);
-        var second = t.Host.Scene.Instantiate(t.Root);
-        first.GetComponent<Button>()!.Tap();
-        first.GetComponent<Button>()!.Tap();
-        second.GetComponent<Button>()!.Tap();
-
-        Assert.Equal("2", first.GetComponent<Label>()!.Text);
-        Assert.Equal("1", second.GetComponent<Label>()!.Text);
-        Assert.Equal(("", 0), (label.Text, taps));
     }
 
     [Fact]
@@ -105,21 +84,5 @@ public class TemplateClosureTests
         Assert.Same(count, copied.OnTap.Single());
         Assert.Equal(("2", 2), (outside.Text, taps));
         Assert.Empty(t.Host.Log.Lines);
-    }
-
-    [Fact]
-    public void An_action_reaching_the_template_through_another_captured_object_is_named_in_a_warning()
-    {
-        var t = MakeTemplate();
-        var parts = new CellParts(t.Face);
-        t.Button.OnTap.Add(() => parts.Face.Color = Red);
-
-        t.Host.Scene.Instantiate(t.Root);
-
-        var line = Assert.Single(t.Host.Log.Lines);
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains("template Surface/cell", line.Text);
-        Assert.Contains("Button.OnTap", line.Text);
-        Assert.Contains("captures parts (CellParts)", line.Text);
     }
 }

@@ -12,15 +12,12 @@ public class TemplateCopyTests
         public Picture? Face;
         public SceneObject? Outside;
         public List<SceneObject> Parts = new();
+        public Picture?[] Faces = [];
         public int[] Numbers = [];
-        public SceneObject?[,] Grid = new SceneObject?[0, 0];
-        public Dictionary<string, SceneObject> ByName = new();
-        public int Taps;
         private int _working = 7;
 
         public int Working => _working;
         public void SetWorking(int v) => _working = v;
-        public void OnTap() => Taps++;
     }
 
     [Fact]
@@ -43,12 +40,11 @@ public class TemplateCopyTests
         cell.Parts.Add(marker);
         cell.Parts.Add(outside);
         cell.Numbers = [1, 2];
-        cell.Grid = new SceneObject?[2, 3];
-        cell.Grid[1, 2] = marker;
-        cell.ByName["marker"] = marker;
+        cell.Faces = [face, null];
         cell.SetWorking(99);
+        var taps = 0;
         var button = template.AddComponent<Button>();
-        button.OnTap.Add(cell.OnTap);
+        button.OnTap.Add(() => taps++); // reaches nothing of the template: shared as it is
 
         var parent = scene.CreateObject("board");
         var copy = scene.Instantiate(template, parent);
@@ -67,15 +63,13 @@ public class TemplateCopyTests
         Assert.Equal([copiedMarker, outside], copied.Parts);
         Assert.NotSame(cell.Parts, copied.Parts);
         Assert.NotSame(cell.Numbers, copied.Numbers);
-        Assert.Same(copiedMarker, copied.Grid[1, 2]);
-        Assert.Equal((2, 3), (copied.Grid.GetLength(0), copied.Grid.GetLength(1)));
-        Assert.Same(copiedMarker, copied.ByName["marker"]);
-        Assert.NotSame(cell.ByName, copied.ByName);
+        Assert.Equal([copied.Face, null], copied.Faces);
+        Assert.NotSame(cell.Faces, copied.Faces);
         Assert.Equal(7, copied.Working); // working fields start fresh
 
         copy.GetComponent<Button>()!.Tap();
-        Assert.Equal(1, copied.Taps);
-        Assert.Equal(0, cell.Taps);
+        Assert.Equal(1, taps);
+        Assert.NotSame(button.OnTap, copy.GetComponent<Button>()!.OnTap);
     }
 
     [Fact]

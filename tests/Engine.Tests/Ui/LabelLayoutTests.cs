@@ -85,11 +85,32 @@ public class LabelLayoutTests
         Assert.Equal(layout.Height, label.PreferredHeight, 0.01f);
     }
 
-    [Fact]
-    public void A_word_wider_than_the_label_keeps_a_line_of_its_own()
+    [Theory]
+    [InlineData("да ПРЕДПРИНИМАТЕЛЬСТВО нет", new[] { "да", "ПРЕДПРИНИМАТЕЛЬСТВО", "нет" })]
+    [InlineData("ПРЕДПРИНИМАТЕЛЬСТВО да нет", new[] { "ПРЕДПРИНИМАТЕЛЬСТВО", "да нет" })]
+    [InlineData("да нет ПРЕДПРИНИМАТЕЛЬСТВО", new[] { "да нет", "ПРЕДПРИНИМАТЕЛЬСТВО" })]
+    [InlineData("ПРЕДПРИНИМАТЕЛЬСТВО", new[] { "ПРЕДПРИНИМАТЕЛЬСТВО" })]
+    public void A_word_wider_than_the_label_keeps_a_line_of_its_own_wherever_it_stands(string text, string[] lines)
     {
-        var (host, label) = LabelOn(new Vector2(200, 400), "да ПРЕДПРИНИМАТЕЛЬСТВО нет", l => l.Wrap = true);
-        Assert.Equal(["да", "ПРЕДПРИНИМАТЕЛЬСТВО", "нет"], label.Layout(Drawn(host, label).Local).Lines.Select(l => l.Text));
+        var (host, label) = LabelOn(new Vector2(200, 400), text, l => l.Wrap = true);
+        Assert.Equal(lines, label.Layout(Drawn(host, label).Local).Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_label_sized_by_its_rectangle_shares_its_height_among_its_lines_and_fits_the_widest()
+    {
+        var (host, label) = LabelOn(new Vector2(2000, 300), "КОТ\nКОЛОБОК\nЁЖ", l => (l.FitToRect, l.FitHeight) = (true, 0.6f));
+        var wide = label.Layout(Drawn(host, label).Local);
+        Assert.Equal(["КОТ", "КОЛОБОК", "ЁЖ"], wide.Lines.Select(l => l.Text));
+        Assert.Equal(60, wide.FontSize, 0.01f); // 0.6 of 300, shared by three lines
+        Assert.All(wide.Lines.Zip(wide.Lines.Skip(1)), pair => Assert.Equal(wide.LineHeight, pair.First.TopLeft.Y - pair.Second.TopLeft.Y, 0.01f));
+
+        label.Rect.SizeDelta = new Vector2(150, 300);
+        host.Frames();
+        var narrow = label.Layout(Drawn(host, label).Local);
+        Assert.True(narrow.FontSize < 60, $"kept {narrow.FontSize}");
+        Assert.Equal(150, narrow.Lines.Max(l => l.Width), 0.5f); // the widest line, not the first, sets the size
+        Assert.True(narrow.Height <= 300, $"the block is {narrow.Height} tall in 300");
     }
 
     [Fact]

@@ -120,4 +120,44 @@ public class TapRoutingTests
         Assert.All(host.LastFrame.Items.Where(i => i.Graphic.Object.Name.StartsWith("row")), i => Assert.True(i.Clipped));
         Assert.NotNull(view);
     }
+
+    [Fact]
+    public void A_sideways_drag_on_a_vertical_list_moves_nothing_and_taps_nothing_and_the_next_drag_scrolls()
+    {
+        var host = new HeadlessHost();
+        var (_, content, taps) = MakeList(host);
+        host.Drag(new Vector2(400, 1000), new Vector2(800, 1000));
+        Assert.Equal(Vector2.Zero, content.Rect.AnchoredPosition);
+        Assert.Empty(taps);
+
+        host.Drag(new Vector2(540, 800), new Vector2(540, 900));
+        Assert.Equal(new Vector2(0, 100), content.Rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_viewport_inside_a_viewport_clips_to_both_and_taps_only_where_both_show()
+    {
+        var host = new HeadlessHost();
+        var (_, outerContent, taps) = MakeList(host); // the outer view spans y 760..1160 on the surface
+        var scene = host.Scene;
+        // An inner list in the first row's place, 600 tall: its lower part hangs below the outer view.
+        var inner = scene.CreateObject("inner", outerContent);
+        inner.Rect.AnchorMin = inner.Rect.AnchorMax = Vector2.Zero;
+        inner.Rect.AnchoredPosition = new Vector2(300, 700); // centre 200 below the outer view's top
+        inner.Rect.SizeDelta = new Vector2(600, 600);
+        inner.AddComponent<Picture>();
+        var view = inner.AddComponent<ScrollView>();
+        var content = scene.CreateObject("content", inner);
+        content.Rect.Stretch();
+        view.Content = content;
+        MakeButton(scene, content, "shown", new Vector2(300, 500), taps); // 100 below the outer top
+        MakeButton(scene, content, "under", new Vector2(300, 100), taps); // in the inner view, below the outer one
+
+        host.Tap(new Vector2(540, 1060));
+        host.Tap(new Vector2(540, 660));
+        Assert.Equal(["shown"], taps);
+        var under = host.LastFrame.Items.Single(i => i.Graphic.Object.Name == "under");
+        Assert.True(under.Clipped);
+        Assert.True(under.Clip.Max.Y <= 1160.01f && under.Clip.Min.Y >= 759.99f, $"clip {under.Clip} is not within the outer view");
+    }
 }

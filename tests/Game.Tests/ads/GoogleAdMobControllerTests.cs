@@ -6,7 +6,6 @@ using WordWheel.Game.Tests.Scenes;
 namespace WordWheel.Game.Tests.Ads;
 
 /// <summary>The advert controller over a service that reports on its own threads.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class GoogleAdMobControllerTests
 {
     private sealed class Rig

@@ -8,7 +8,6 @@ namespace WordWheel.Game.Tests.Ads;
 /// The house advert in the real game scene: its service reports on a worker thread, the controller
 /// carries the reports to the main thread, and the game controller turns a watched advert into a tip.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class HouseAdvertTests
 {
     private const string Loaded = "HandleRewardBasedVideoLoaded event received";
@@ -75,10 +74,16 @@ public class HouseAdvertTests
         Assert.Equal((1, 1), (rig.Tips, rig.Count(Rewarded)));
         rig.UntilLogged(Loaded, 2);
 
-        // The next advert plays again from the start.
+        // The next advert plays again from the start, with nothing left over from the first: it has to be
+        // watched to its end again, and gives its own tip.
         rig.Show();
         Assert.True(advert.Panel.ActiveInHierarchy);
         Assert.Equal("5", advert.CountdownText.Text);
+        Assert.False(advert.CollectButton.Object.ActiveSelf);
+        rig.Host.Advance(5.1f);
+        rig.Host.Tap(advert.CollectButton.Object);
+        rig.UntilLogged(Closed, 2);
+        Assert.Equal((2, 2), (rig.Tips, rig.Count(Rewarded)));
     }
 
     [Fact]
@@ -108,5 +113,18 @@ public class HouseAdvertTests
         Assert.False(rig.Game.Parts.Advert.Panel.ActiveSelf);
         Assert.Contains("house advert: nothing loaded to show", rig.Host.Log.Texts);
         Assert.Equal(0, rig.Tips);
+    }
+
+    [Fact]
+    public void A_job_that_throws_on_the_worker_is_logged_and_the_worker_goes_on()
+    {
+        var rig = new Rig();
+        rig.Host.ExpectError("the advert service failed");
+        rig.House.Initialize(() => throw new InvalidOperationException("network gone"));
+        var after = false;
+        rig.House.Initialize(() => after = true);
+        rig.Settle();
+        Assert.Contains(rig.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("network gone"));
+        Assert.True(after);
     }
 }

@@ -6,7 +6,6 @@ using WordWheel.Game.Words;
 
 namespace WordWheel.Game.Tests.Board;
 
-[Collection(GameStaticsCollection.Name)]
 public class BoardLayoutTests
 {
     /// <summary>A word across from (x, y), or down when <paramref name="down"/>; rows count from the top.</summary>

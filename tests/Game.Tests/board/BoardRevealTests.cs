@@ -6,7 +6,6 @@ using WordWheel.Game.Words;
 
 namespace WordWheel.Game.Tests.Board;
 
-[Collection(GameStaticsCollection.Name)]
 public class BoardRevealTests
 {
     private static readonly Color4 Green = new(0.3f, 0.7f, 0.3f);

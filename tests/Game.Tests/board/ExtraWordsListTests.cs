@@ -5,7 +5,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Board;
 
-[Collection(GameStaticsCollection.Name)]
 public class ExtraWordsListTests
 {
     private static List<SceneObject> Entries(GameHost game) =>

@@ -8,7 +8,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Board;
 
-[Collection(GameStaticsCollection.Name)]
 public class PopupTests
 {
     private static bool Running(SceneObject o, int tween, string channel) =>

@@ -5,7 +5,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Effects;
 
-[Collection(GameStaticsCollection.Name)]
 public class AudioControllerTests
 {
     private sealed record Rig(HeadlessHost Host, AudioController Audio, SoundPlayer? Effects, SoundPlayer? Letters)

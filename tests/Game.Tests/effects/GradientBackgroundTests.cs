@@ -168,7 +168,6 @@ public class GradientBackgroundTests
 }
 
 /// <summary>The background stars in the game scene: tilt, walls, the kick of an accepted word.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class BackgroundStarTests
 {
     private static List<Vector2> Positions(GameHost game) => game.Parts.BackgroundStars.stars.Select(s => s.Rect.AnchoredPosition).ToList();

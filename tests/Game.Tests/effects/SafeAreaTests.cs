@@ -5,7 +5,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Effects;
 
-[Collection(GameStaticsCollection.Name)]
 public class SafeAreaTests
 {
     // Screens in pixels, the safe area as (x, y, width, height) from the lower-left, and the offsets every

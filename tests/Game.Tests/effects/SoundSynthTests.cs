@@ -4,7 +4,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Effects;
 
-[Collection(GameStaticsCollection.Name)]
 public class SoundSynthTests
 {
     private static readonly Lazy<SoundClip[]> Letters = new(SoundSynth.LetterSounds);

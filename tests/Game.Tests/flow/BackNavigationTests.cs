@@ -4,7 +4,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class BackNavigationTests
 {
     /// <summary>Opens panels one over another; each Esc closes the topmost one and leaves the rest.</summary>

@@ -11,7 +11,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// from the board, and once the database can be written again the next change stores everything; a
 /// restarted game finds every word taken while writing failed.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FailedWriteTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-failedwrite-").FullName;

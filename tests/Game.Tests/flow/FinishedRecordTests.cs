@@ -9,7 +9,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// nothing counted. A record of a finished puzzle, which an older game killed in between could leave, must
 /// neither hang on a board with nothing left to find nor be taken onto the next puzzle.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class FinishedRecordTests
 {
     public static TheoryData<string, int, int, bool> Kills() => new()

@@ -4,7 +4,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class GameControllerTests
 {
     private const string Correct = "effect-01-correct";
@@ -316,13 +315,19 @@ public class GameControllerTests
     {
         var player = new Player(lang: 1);
         player.StartTheme(0);
+        var english = player.Words._themes.Select(t => t.NameTheme).ToList();
         player.Controller.changelang(0);
         Assert.Equal(0, player.Words.lang);
         Assert.False(player.Board.panel_words.ActiveSelf);
         Assert.False(player.Board.panel_field.ActiveSelf);
-        Assert.Contains(player.Words._themes[0].NameTheme, player.Words._themes.Select(t => t.NameTheme));
+        // The themes are the Russian ones now, not the English list kept.
+        var russian = player.Words._themes.Select(t => t.NameTheme).ToList();
+        Assert.NotEmpty(russian);
+        Assert.All(russian, name => Assert.Matches("[А-ЯЁа-яё]", name));
+        Assert.Empty(russian.Intersect(english));
         player.StartTheme(0);
         Assert.Equal(player.Words.getThemeWords(0, 0)[0], player.Wheel.startword);
+        Assert.Matches("^[А-ЯЁ]+$", player.Wheel.startword);
         Assert.Equal("Опыт: 0", player.Board.Expl_count_field.GetComponent<WordWheel.Game.Board.autosizeundertext>()!.text.Text);
     }
 }

@@ -16,7 +16,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// exactly the puzzles counted, tips moved by exactly the rewards counted and the tip spent, nothing counted
 /// twice on the restart, and every word the child acknowledged before dying is kept.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KillAtEveryWriteTests(ITestOutputHelper output) : IDisposable
 {
     private const int Experience = 7;

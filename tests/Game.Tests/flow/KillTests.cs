@@ -15,7 +15,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// an extra word) of the puzzle it belongs to, or that puzzle was counted done, and the board is one that
 /// can be played on. 5 kills here, 100 with WORDWHEEL_FULL=1.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-kill-").FullName;

@@ -5,7 +5,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class MainMenuTests
 {
     private static readonly DateTime Start = new(2026, 12, 23, 18, 0, 0, DateTimeKind.Local);

@@ -4,7 +4,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RestartTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordwheel-restart-").FullName;

@@ -5,7 +5,6 @@ using WordWheel.Game.Tests.Scenes;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class SavedGameTests
 {
     private const string TeaEat =

@@ -9,7 +9,6 @@ namespace WordWheel.Game.Tests.Flow;
 /// neither throws nor locks the player out. Each value is read as the nearest one the game could have
 /// written, with a warning line, and play goes on from there.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class TamperedProgressTests
 {
     private const int DoneIcon = 1, OpenIcon = 2;

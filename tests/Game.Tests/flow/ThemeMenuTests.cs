@@ -7,7 +7,6 @@ using WordWheel.Game.Words;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class ThemeMenuTests
 {
     private const int LockedIcon = 0, DoneIcon = 1, OpenIcon = 2;

@@ -3,7 +3,6 @@ using WordWheel.Game.Wheel;
 
 namespace WordWheel.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public class TipsTests
 {
     private static Player Playing(int tips)

@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 
 namespace WordWheel.Game.Tests.Fuzz;
 
-[Collection(GameStaticsCollection.Name)]
 public class InputFuzzTests(ITestOutputHelper output)
 {
     private const string Typed = "abcdefghijklmnopqrstuvwxyzабвгдежзийклмнопрстуфхцчшщъыьэюяё ё1!\b\r";

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace WordWheel.Game.Tests.Fuzz;
 
 // The memory a load holds is read off the whole process's heap: the test runs alone, after the parallel ones.
-[Collection(GameStaticsCollection.Name)]
+[Collection(WholeProcessCollection.Name)]
 public sealed class ResourceFuzzTests(ITestOutputHelper output) : IDisposable
 {
     // What a load may hold once done and pass through while it runs, per byte of the file: the text is

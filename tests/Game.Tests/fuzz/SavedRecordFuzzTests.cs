@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 
 namespace WordWheel.Game.Tests.Fuzz;
 
-[Collection(GameStaticsCollection.Name)]
 public class SavedRecordFuzzTests(ITestOutputHelper output)
 {
     /// <summary>

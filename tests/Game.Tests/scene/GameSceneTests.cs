@@ -8,7 +8,6 @@ using WordWheel.Game.Wheel;
 
 namespace WordWheel.Game.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public class GameSceneTests
 {
     [Fact]

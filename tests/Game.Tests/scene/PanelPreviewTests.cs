@@ -3,7 +3,6 @@ using WordWheel.Game.Scenes;
 
 namespace WordWheel.Game.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public class PanelPreviewTests
 {
     public static TheoryData<string> Names() => [.. PanelPreview.Names];

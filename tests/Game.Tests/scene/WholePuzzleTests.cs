@@ -9,7 +9,6 @@ namespace WordWheel.Game.Tests.Scenes;
 /// first launch, letters and stars flying, the background stars kicked, the gradient's cross-fade at the
 /// next puzzle, and a house advert watched to the end. Strict mode fails the run on any error line.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class WholePuzzleTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace WordWheel.Game.Tests.SelfPlay;
 /// its language switch in the middle of a puzzle and its timed puzzle. In CI a few puzzles of each
 /// language; WORDWHEEL_FULL=1 plays every theme puzzle of both, first theme to last.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class ScriptedPlayerTests(ITestOutputHelper output)
 {
     [Fact]

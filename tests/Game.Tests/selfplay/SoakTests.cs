@@ -10,7 +10,7 @@ namespace WordWheel.Game.Tests.SelfPlay;
 /// screen, no more running sequences and about the same managed heap as after the tenth. 60 puzzles in CI;
 /// WORDWHEEL_FULL=1 plays 1,000.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
+[Collection(WholeProcessCollection.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     [Fact]

@@ -12,7 +12,6 @@ namespace WordWheel.Game.Tests.Tutorial;
 /// place and timing, the free tip. Puzzles are set up by hand (placements with board boxes, found words),
 /// so the hints see exactly what a running puzzle would give them.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class HelpControllerTests
 {
     private static readonly Vector2 PointOffset = new(30, 40);

@@ -12,7 +12,6 @@ namespace WordWheel.Game.Tests.Wheel;
 /// Stars and letters flying over the real game screen, with a theme puzzle laid out by the board for the
 /// screen: sources and targets are the wheel's cells, the board's boxes and the buttons as the game has them.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class StarFlightTests
 {
     private sealed class Puzzle

@@ -5,7 +5,6 @@ using WordWheel.Game.Wheel;
 namespace WordWheel.Game.Tests.Wheel;
 
 /// <summary>Composing on the keyboard: the same cells, marks and reports as a drag would give.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class WheelKeyboardTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using WordWheel.Game.Wheel;
 namespace WordWheel.Game.Tests.Wheel;
 
 /// <summary>The wheel's cells on their circle: built for a word, shuffled, pulsed and played back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class WheelLayoutTests
 {
     private static Vector2[] Places(GUIFieldControll wheel) =>

@@ -5,7 +5,6 @@ using WordWheel.Game.Wheel;
 
 namespace WordWheel.Game.Tests.Wheel;
 
-[Collection(GameStaticsCollection.Name)]
 public class WheelPreviewTests
 {
     [Theory]

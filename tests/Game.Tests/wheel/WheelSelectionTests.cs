@@ -5,7 +5,6 @@ using WordWheel.Game.Wheel;
 namespace WordWheel.Game.Tests.Wheel;
 
 /// <summary>The wheel driven through the pointer as a player drives it: press, drag, release.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class WheelSelectionTests
 {
     private static List<string> Growing(string word) =>
