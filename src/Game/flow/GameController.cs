@@ -55,9 +55,9 @@ public partial class GameController : Component
 
     private static readonly string[][] Praise =
     [
-        ["Отлично", "Perfect"], ["Умничка", "Smart"], ["Великолепно", "Sumptuously"], ["Восхитительно", "Delightfully"],
-        ["Так держать", "Keep it up"], ["Ни шагу назад", "Not one step back"], ["Учитель гордится тобой", "Teacher is proud of you"],
-        ["Уровень ученый", "Scientist level"], ["Гений", "Genius"],
+        ["Отлично", "Perfect"], ["Умничка", "Clever you"], ["Великолепно", "Superb"], ["Восхитительно", "Delightful"],
+        ["Так держать", "Keep it up"], ["Ни шагу назад", "No stopping now"], ["Учитель гордится вами", "Your teacher is proud of you"],
+        ["Уровень: учёный", "Level: scholar"], ["Гений", "Genius"],
     ];
 
     /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
@@ -376,7 +376,7 @@ public partial class GameController : Component
     }
 
     private string ExperienceLine() =>
-        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt("playedgame", 0)), "Your exp: " + Decimal(Settings.GetInt("playedgame", 0))]);
+        Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt("playedgame", 0)), "Your XP: " + Decimal(Settings.GetInt("playedgame", 0))]);
 
     /// <summary>The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.</summary>
     private void EndPuzzle()
@@ -414,7 +414,7 @@ public partial class GameController : Component
             if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
             {
                 gUIController.viewAlertOpenThemes(
-                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed"]), ExperienceLine(), false);
+                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete"]), ExperienceLine(), false);
                 AudioController.obj?.PlayDoneTheme();
                 IncrTips(5);
             }
@@ -423,7 +423,7 @@ public partial class GameController : Component
                 gUIController.viewAlertOpenThemes(
                     Localization.localization([
                         "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему",
-                        "Congratulations!\nAll topics are open,\nyou can play any topic",
+                        "Congratulations!\nAll themes are open,\nplay any one you like",
                     ]), ExperienceLine(), true);
                 gUIController.checkmenuopenallthemes();
                 AudioController.obj?.PlayDoneAllThemes();

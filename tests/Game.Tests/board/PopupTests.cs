@@ -105,7 +105,7 @@ public class PopupTests
     public static TheoryData<string, string> Titles() => new()
     {
         { "Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found" },
-        { "Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed" },
+        { "Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete" },
         { "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему", "Congratulations!\nAll topics are open,\nyou can play any topic" },
     };
 
@@ -119,7 +119,7 @@ public class PopupTests
         foreach (var title in new[] { russian, english })
         {
             alert.setLabel(title);
-            alert.setLabelLevel("Your exp: 10000");
+            alert.setLabelLevel("Your XP: 10000");
             Fits(game, alert.label);
             Fits(game, alert.label_level);
         }
