@@ -53,7 +53,8 @@ public partial class GameController : Component
     /// </summary>
     public static Action GlobalChangeLang = () => { };
 
-    private static readonly string[][] Praise =
+    /// <summary>The words of praise an accepted word may get, as localized pairs.</summary>
+    internal static readonly string[][] Praise =
     [
         ["Отлично", "Perfect"], ["Умничка", "Clever you"], ["Великолепно", "Superb"], ["Восхитительно", "Delightful"],
         ["Так держать", "Keep it up"], ["Ни шагу назад", "No stopping now"], ["Учитель гордится вами", "Your teacher is proud of you"],

@@ -106,7 +106,7 @@ public class PopupTests
     {
         { "Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found" },
         { "Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete" },
-        { "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему", "Congratulations!\nAll topics are open,\nyou can play any topic" },
+        { "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему", "Congratulations!\nAll themes are open,\nplay any one you like" },
     };
 
     /// <summary>Every title the result pop-up is given fits its box in both languages, and so does the experience line.</summary>

@@ -165,8 +165,8 @@ public class GameControllerTests
         { 0, 5, 4, 0, "Congratulations!\nTheme complete", false, [2, 5] },
         { 0, 0, 4, 0, "Excellent!\nWords found", false, [2] },
         { 0, 0, 9, 0, "Congratulations!\nTheme complete", false, [2, 5] },
-        { Last, 4, 3, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [20] },
-        { Last, 0, 9, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [2, 20] },
+        { Last, 4, 3, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [20] },
+        { Last, 0, 9, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [2, 20] },
         { Last, 4, 3, AllOpen, "Congratulations!\nTheme complete", false, [5] },
         { 3, 0, 9, AllOpen, "Congratulations!\nTheme complete", false, [2, 5] },
     };
