@@ -72,7 +72,7 @@ public partial class GameController
     public void ActionMoreInfoMoreWord() =>
         gUIController.ShowMoreInfo(Localization.localization([
             "Отлично!\nЗа каждые 5 найденных слов вне задания добавляется подсказка! Считаются только существительные.\n\nНажав на слово, узнаете его значение.",
-            "Excellent!\nEvery 5 extra words you find earn a tip! Only nouns count.\n\nClick a word to see what it means.",
+            "Excellent!\nYou earn a tip for every 5 extra words you find! Only nouns count.\n\nClick a word to see what it means.",
         ]));
 
     /// <summary>Shuffles the wheel's letters to new places, animated.</summary>

@@ -57,7 +57,7 @@ public partial class GameController : Component
     internal static readonly string[][] Praise =
     [
         ["Отлично", "Perfect"], ["Умничка", "Clever you"], ["Великолепно", "Superb"], ["Восхитительно", "Delightful"],
-        ["Так держать", "Keep it up"], ["Ни шагу назад", "No stopping now"], ["Учитель гордится вами", "Your teacher is proud of you"],
+        ["Так держать", "Keep it up"], ["Ни шагу назад", "No stopping now"], ["Учитель гордится вами", "Your teacher is proud"],
         ["Уровень: учёный", "Level: scholar"], ["Гений", "Genius"],
     ];
 
