@@ -30,10 +30,10 @@ public class IdleFrameBenchmarks
                 parts.Board.OpenMoreWords(parts.Services.Words.sortLenghtOnlyWordReal.Take(60).ToList());
                 break;
             case "ResultPopup":
-                parts.Board.viewAlertOpenThemes("Congratulations!\nTopic Passed", "Your exp: 12", true);
+                parts.Board.viewAlertOpenThemes("Congratulations!\nTheme complete", "Your XP: 12", true);
                 break;
             case "NextPopup":
-                parts.Board.viewNextMenuOpenThemes("Excellent!\nWords found", "Your exp: 12");
+                parts.Board.viewNextMenuOpenThemes("Excellent!\nWords found", "Your XP: 12");
                 break;
         }
         _bench.Host.Advance(6f);

@@ -306,7 +306,7 @@ public sealed class GUIController : Component
 
     /// <summary>Shows the experience caption.</summary>
     public void SetTextCountPlayed(int str) =>
-        Part<autosizeundertext>(Expl_count_field).setLabel(Localization.localization(["Опыт: ", "Exp: "]) + str);
+        Part<autosizeundertext>(Expl_count_field).setLabel(Localization.localization(["Опыт: ", "XP: "]) + str);
 
     /// <summary>Shows or hides the extra-words button and runs its first tween, so the player notices it.</summary>
     public void ButMoreWordsActive(bool activing)

@@ -77,8 +77,8 @@ public partial class GameController
     /// <summary>Explains extra words.</summary>
     public void ActionMoreInfoMoreWord() =>
         gUIController.ShowMoreInfo(Localization.localization([
-            "Отлично!\nЗа каждые 5 найденных слов вне задания, добавляется подсказка!\n\nНажав на слово, узнаете его значение.",
-            "Perfectly!\nFor every 5 other words found, a hint is added!\n\nBy clicking on a word, you will know its meaning.",
+            "Отлично!\nЗа каждые 5 найденных слов вне задания добавляется подсказка! Считаются только существительные.\n\nНажав на слово, узнаете его значение.",
+            "Excellent!\nYou earn a tip for every 5 extra words you find! Only nouns count.\n\nClick a word to see what it means.",
         ]));
 
     /// <summary>Shuffles the wheel's letters to new places, animated.</summary>

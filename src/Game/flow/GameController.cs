@@ -56,11 +56,12 @@ public partial class GameController : Component
     /// </summary>
     public static Action GlobalChangeLang { get => SceneStatics.Current.ChangeLang; set => SceneStatics.Current.ChangeLang = value; }
 
-    private static readonly string[][] Praise =
+    /// <summary>The words of praise an accepted word may get, as localized pairs.</summary>
+    internal static readonly string[][] Praise =
     [
-        ["Отлично", "Perfect"], ["Умничка", "Smart"], ["Великолепно", "Sumptuously"], ["Восхитительно", "Delightfully"],
-        ["Так держать", "Keep it up"], ["Ни шагу назад", "Not one step back"], ["Учитель гордится тобой", "Teacher is proud of you"],
-        ["Уровень ученый", "Scientist level"], ["Гений", "Genius"],
+        ["Отлично", "Perfect"], ["Умничка", "Clever you"], ["Великолепно", "Superb"], ["Восхитительно", "Delightful"],
+        ["Так держать", "Keep it up"], ["Ни шагу назад", "No stopping now"], ["Учитель гордится вами", "Your teacher is proud"],
+        ["Уровень: учёный", "Level: scholar"], ["Гений", "Genius"],
     ];
 
     /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
@@ -409,7 +410,7 @@ public partial class GameController : Component
     }
 
     private string ExperienceLine() =>
-        Localization.localization(["Ваш опыт: " + Decimal(Count(StoredKeys.PlayedGame)), "Your exp: " + Decimal(Count(StoredKeys.PlayedGame))]);
+        Localization.localization(["Ваш опыт: " + Decimal(Count(StoredKeys.PlayedGame)), "Your XP: " + Decimal(Count(StoredKeys.PlayedGame))]);
 
     /// <summary>
     /// The last word of the puzzle was found: input stops, progress and rewards, the pop-up, the record goes.
@@ -452,7 +453,7 @@ public partial class GameController : Component
             if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
             {
                 gUIController.viewAlertOpenThemes(
-                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed"]), ExperienceLine(), false);
+                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete"]), ExperienceLine(), false);
                 AudioController.obj?.PlayDoneTheme();
                 IncrTips(5);
             }
@@ -461,7 +462,7 @@ public partial class GameController : Component
                 gUIController.viewAlertOpenThemes(
                     Localization.localization([
                         "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему",
-                        "Congratulations!\nAll topics are open,\nyou can play any topic",
+                        "Congratulations!\nAll themes are open,\nplay any one you like",
                     ]), ExperienceLine(), true);
                 gUIController.checkmenuopenallthemes();
                 AudioController.obj?.PlayDoneAllThemes();

@@ -141,9 +141,9 @@ public sealed class menu : Component
         SetTextCountPlayed(played);
     }
 
-    /// <summary>Shows "Опыт: n" or "Exp: n" in the experience caption.</summary>
+    /// <summary>Shows "Опыт: n" or "XP: n" in the experience caption.</summary>
     public void SetTextCountPlayed(int str) =>
-        Part<autosizeundertext>(count_played).setLabel(Localization.localization(["Опыт: ", "Exp: "]) + str.ToString(CultureInfo.InvariantCulture));
+        Part<autosizeundertext>(count_played).setLabel(Localization.localization(["Опыт: ", "XP: "]) + str.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Takes the open-theme index and the theme count; true when every theme is open, and then the timed

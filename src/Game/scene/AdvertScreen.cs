@@ -24,7 +24,7 @@ public static class AdvertScreen
     {
         var panel = ui.Dialog(parent, "HouseAdvert", 920, 1500, out var card);
         panel.SetActive(false);
-        ui.LocalText(card, "Label", Place.Corner(new System.Numerics.Vector2(0, 1), 50, -50, 300, 60), "Реклама", "Advert", UiStyle.SmallSize,
+        ui.LocalText(card, "Label", Place.Corner(new System.Numerics.Vector2(0, 1), 50, -50, 300, 60), "Реклама", "Ad", UiStyle.SmallSize,
             UiStyle.TextGrey, HorizontalAlign.Left);
         var skip = ExtraWordsScreen.CloseButton(ui, card, dark: true);
 
@@ -45,7 +45,7 @@ public static class AdvertScreen
         ui.Text(card, "Title", Place.Top(640, 820, 120), "WordWheel", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "Pitch", Place.Top(780, 800, 260),
             "Составляйте слова из букв колеса, открывайте кроссворд и копите подсказки. 20 тем на русском и английском!",
-            "Compose words from the letters of the wheel, open the crossword and save up tips. 20 themes in Russian and English!",
+            "Make words from the letters on the wheel, fill in the crossword and save up tips. 20 themes in Russian and English!",
             UiStyle.BodySize, UiStyle.TextDark, wrap: true);
 
         var countdown = ui.Node(card, "Countdown", Place.Bottom(80, 200, 200));

@@ -54,11 +54,11 @@ public sealed class PanelPreview : Component
                 break;
             case "result":
                 board.viewAlertOpenThemes(Flow.Localization.localization(["Поздравляем!\nОткрыты все темы,\nможете играть в любую тему",
-                    "Congratulations!\nAll topics are open,\nyou can play any topic"]), Flow.Localization.localization(["Ваш опыт: 1250", "Your exp: 1250"]), true);
+                    "Congratulations!\nAll themes are open,\nplay any one you like"]), Flow.Localization.localization(["Ваш опыт: 1250", "Your XP: 1250"]), true);
                 break;
             case "next":
                 board.viewNextMenuOpenThemes(Flow.Localization.localization(["Отлично!\nСлова найдены", "Excellent!\nWords found"]),
-                    Flow.Localization.localization(["Ваш опыт: 1250", "Your exp: 1250"]));
+                    Flow.Localization.localization(["Ваш опыт: 1250", "Your XP: 1250"]));
                 break;
             case "tips":
                 board.ShowVeryBigStar("+5", "12");

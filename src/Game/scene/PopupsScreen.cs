@@ -121,7 +121,7 @@ public static class PopupsScreen
         var offer = ui.Dialog(parent, "AdvertOffer", 900, 700, out var offerCard, UiStyle.DialogCard);
         Appear.PopIn(offerCard);
         ui.LocalText(offerCard, "Text", Place.Top(130, 780, 300), "Подсказки закончились.\nПосмотрите рекламу и получите подсказку!",
-            "No tips left.\nWatch an advert to get a tip!", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
+            "No tips left.\nWatch an ad to get a tip!", UiStyle.BodySize, UiStyle.TextDark, wrap: true);
         var watch = ui.CaptionButton(offerCard, "WatchButton", Place.Bottom(60, 560, 150), UiStyle.Accent, "Смотреть", "Watch", UiStyle.Text);
         var offerClose = ExtraWordsScreen.CloseButton(ui, offerCard, dark: true);
 

@@ -21,7 +21,7 @@ public static class ThemeMenuScreen
         // The bar takes the taps that land on it, so a theme scrolled under it is not pressed through it.
         // The bar runs to the window's sides on a wide window, as the gradient does.
         ui.Picture(bar, "Backing", Place.Fill(), UiStyle.TitleBar, PictureShape.Rectangle, 0).FillsWindowWidth = true;
-        ui.LocalText(bar, "Title", Place.Fill(), "Темы", "Topics", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        ui.LocalText(bar, "Title", Place.Fill(), "Темы", "Themes", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         var back = ui.Button(bar, "BackButton", Place.Corner(new(0, 0.5f), 40, 0, 120, 120), UiStyle.BackingStrong, radius: 60, shape: PictureShape.Circle);
         Icons.Back(ui, back.Object, UiStyle.Text, 0.9f);
         var m = panel.AddComponent<menu_theme>();

@@ -52,8 +52,8 @@ public class CaptionWidthTests
         var (_, caption) = Caption(300, 80);
         caption.setLabel("");
         Assert.False(caption.Object.ActiveSelf);
-        caption.setLabel("Exp: 3");
+        caption.setLabel("XP: 3");
         Assert.True(caption.Object.ActiveSelf);
-        Assert.Equal("Exp: 3", caption.text.Text);
+        Assert.Equal("XP: 3", caption.text.Text);
     }
 }

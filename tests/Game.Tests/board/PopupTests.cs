@@ -104,8 +104,8 @@ public class PopupTests
     public static TheoryData<string, string> Titles() => new()
     {
         { "Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found" },
-        { "Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed" },
-        { "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему", "Congratulations!\nAll topics are open,\nyou can play any topic" },
+        { "Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete" },
+        { "Поздравляем!\nОткрыты все темы,\nможете играть в любую тему", "Congratulations!\nAll themes are open,\nplay any one you like" },
     };
 
     /// <summary>Every title the result pop-up is given fits its box in both languages, and so does the experience line.</summary>
@@ -118,7 +118,7 @@ public class PopupTests
         foreach (var title in new[] { russian, english })
         {
             alert.setLabel(title);
-            alert.setLabelLevel("Your exp: 10000");
+            alert.setLabelLevel("Your XP: 10000");
             Fits(game, alert.label);
             Fits(game, alert.label_level);
         }

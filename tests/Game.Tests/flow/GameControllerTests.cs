@@ -15,7 +15,7 @@ public class GameControllerTests
     private const string Start = "effect-07-start";
 
     [Theory]
-    [InlineData(1, "Excellent!\nWords found", "Your exp: 1")]
+    [InlineData(1, "Excellent!\nWords found", "Your XP: 1")]
     [InlineData(0, "Отлично!\nСлова найдены", "Ваш опыт: 1")]
     public void A_theme_puzzle_played_word_by_word_opens_every_word_saves_after_each_and_ends_with_the_next_puzzle_pop_up(
         int lang, string title, string experience)
@@ -162,13 +162,13 @@ public class GameControllerTests
         // theme (Last: the last one), puzzles of the theme (0 keeps the shipped ten), puzzles done before,
         // open-theme index before (Last: the last theme's, AllOpen: every theme); title, big star, tips in order
         { 0, 5, 3, 0, "Excellent!\nWords found", false, [] },
-        { 0, 5, 4, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { 0, 5, 4, 0, "Congratulations!\nTheme complete", false, [2, 5] },
         { 0, 0, 4, 0, "Excellent!\nWords found", false, [2] },
-        { 0, 0, 9, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
-        { Last, 4, 3, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [20] },
-        { Last, 0, 9, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [2, 20] },
-        { Last, 4, 3, AllOpen, "Congratulations!\nTopic Passed", false, [5] },
-        { 3, 0, 9, AllOpen, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { 0, 0, 9, 0, "Congratulations!\nTheme complete", false, [2, 5] },
+        { Last, 4, 3, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [20] },
+        { Last, 0, 9, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [2, 20] },
+        { Last, 4, 3, AllOpen, "Congratulations!\nTheme complete", false, [5] },
+        { 3, 0, 9, AllOpen, "Congratulations!\nTheme complete", false, [2, 5] },
     };
 
     [Theory]
@@ -296,7 +296,7 @@ public class GameControllerTests
         var result = player.Game.Parts.Popups;
         Assert.True(result.ResultPanel.ActiveSelf);
         Assert.Equal("Congratulations!\nAll words found", result.Result.label.Text);
-        Assert.Equal("Your exp: 1", result.Result.label_level.Text);
+        Assert.Equal("Your XP: 1", result.Result.label_level.Text);
         Assert.True(result.Result.openbigstar);
         Assert.Contains(DoneTheme, player.Sounds());
         Assert.Equal(tips, player.Tips);

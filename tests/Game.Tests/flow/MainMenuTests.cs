@@ -235,7 +235,7 @@ public class MainMenuTests
 
         Localization.Lang = 1;
         GameController.GlobalChangeLang();
-        Assert.Equal("Exp: 12", caption.Text);
+        Assert.Equal("XP: 12", caption.Text);
         // The caption is fitted to its text.
         Assert.Equal(caption.PreferredWidth + 105, menu.Experience.Rect.Size.X, 0.01f);
     }
