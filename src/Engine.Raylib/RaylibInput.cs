@@ -20,6 +20,7 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.S, Key.S), (KeyboardKey.H, Key.H),
         (KeyboardKey.M, Key.M), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
     ];
 
     private readonly PointerEdgeQueue _button = new();

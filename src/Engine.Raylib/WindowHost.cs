@@ -156,7 +156,7 @@ public sealed class WindowHost : IDisposable
         var frames = 0;
         var active = true;
         var idle = false;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !scene.QuitRequested)
         {
             var input = _input.Poll();
             if (input.KeysPressed.Contains(Key.F11))
