@@ -52,6 +52,8 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
                 if (from == k) frame.KeysPressed.Add(to);
         foreach (var (from, to) in Keys)
             if (Raylib.IsKeyDown(from)) frame.KeysHeld.Add(to);
+        // A key pressed and let go within the frame was held in it: a quick Ctrl+Q is a Ctrl+Q.
+        frame.KeysHeld.UnionWith(frame.KeysPressed);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.TypedChars.Add((char)c);
         return frame;

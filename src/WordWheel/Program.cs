@@ -99,7 +99,7 @@ internal static class Program
             }
             if (inMemory) ProgressNotice.Show(scene);
             var complete = host.Run(scene);
-            if (options.ScreenshotPath is null) host.Placement.Write(settings);
+            if (options.ScreenshotPath is null && !host.WindowGone) host.Placement.Write(settings);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;
         }
