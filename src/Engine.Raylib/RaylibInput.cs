@@ -50,9 +50,10 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             foreach (var (from, to) in Keys)
                 if (from == k) frame.KeysPressed.Add(to);
+        // A key down at any moment since the last frame was held in it, also one pressed or let go in between:
+        // a quick Ctrl+Q is a Ctrl+Q.
         foreach (var (from, to) in Keys)
-            if (Raylib.IsKeyDown(from)) frame.KeysHeld.Add(to);
-        // A key pressed and let go within the frame was held in it: a quick Ctrl+Q is a Ctrl+Q.
+            if (Raylib.IsKeyDown(from) || Raylib.IsKeyReleased(from)) frame.KeysHeld.Add(to);
         frame.KeysHeld.UnionWith(frame.KeysPressed);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.TypedChars.Add((char)c);
