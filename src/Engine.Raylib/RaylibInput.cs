@@ -20,6 +20,7 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.S, Key.S), (KeyboardKey.H, Key.H),
         (KeyboardKey.M, Key.M), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
     ];
 
     private readonly PointerEdgeQueue _button = new();
@@ -49,8 +50,11 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             foreach (var (from, to) in Keys)
                 if (from == k) frame.KeysPressed.Add(to);
+        // A key down at any moment since the last frame was held in it, also one pressed or let go in between:
+        // a quick Ctrl+Q is a Ctrl+Q.
         foreach (var (from, to) in Keys)
-            if (Raylib.IsKeyDown(from)) frame.KeysHeld.Add(to);
+            if (Raylib.IsKeyDown(from) || Raylib.IsKeyReleased(from)) frame.KeysHeld.Add(to);
+        frame.KeysHeld.UnionWith(frame.KeysPressed);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.TypedChars.Add((char)c);
         return frame;

@@ -144,6 +144,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The tilt: a gamepad's left stick, upright without one.</summary>
     public IAccelerometer Accelerometer { get; } = new GamepadTilt();
 
+    /// <summary>Whether another program destroyed the window: where it stood is then not known.</summary>
+    public bool WindowGone => _x11 is { Gone: true };
+
     /// <summary>Set by the game to close the window at the end of the frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -156,7 +159,7 @@ public sealed class WindowHost : IDisposable
         var frames = 0;
         var active = true;
         var idle = false;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !scene.QuitRequested)
         {
             var input = _input.Poll();
             if (input.KeysPressed.Contains(Key.F11))
@@ -168,6 +171,11 @@ public sealed class WindowHost : IDisposable
             if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // Hidden covers a window unmapped by another program, of which raylib knows nothing.
             var nowIdle = Raylib.IsWindowMinimized() || _x11 is { Viewable: false };
+            if (_x11 is { Gone: true })
+            {
+                _log.Warning("the window was destroyed by another program; the game ends");
+                break;
+            }
             var nowActive = Raylib.IsWindowFocused() && !nowIdle;
             if (nowActive != active)
             {
@@ -190,6 +198,7 @@ public sealed class WindowHost : IDisposable
             if (frames == 1) _audio.Open();
         }
         scene.Settings.Flush();
+        if (Raylib.WindowShouldClose()) _log.Info("the window was closed");
         if (_options.ScreenshotPath is not { } shot) return true;
         if (_renderer.ScreenshotWritten) _log.Info($"screenshot written to {Path.GetFullPath(shot)}");
         else _log.Error($"the screenshot {Path.GetFullPath(shot)} was not written: the window closed first, or the file could not be written (the name needs a .png ending and an existing folder)");
@@ -204,5 +213,8 @@ public sealed class WindowHost : IDisposable
         Raylib.UnloadTexture(_shapesTexture);
         _x11?.Dispose();
         Raylib.CloseWindow();
+        // Closing a window that is gone fails in the X server; those failures are expected then.
+        var errors = X11Window.IgnoredErrors;
+        if (errors > 0) _log.Info($"{errors} X errors were ignored{(WindowGone ? " after the window was gone" : "")}");
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace WordWheel.Engine.RaylibBackend;
@@ -10,6 +11,10 @@ namespace WordWheel.Engine.RaylibBackend;
 /// events of the whole display, which any number of clients may follow; a press counts only while the
 /// pointer is over this window's own area. <see cref="TryOpen"/> gives null where there is no X server,
 /// no XInput 2, or the window cannot be found, and the host then reads raylib's state alone.
+/// <para>
+/// Opening also puts in the process's handler of X protocol errors (see <see cref="IgnoredErrors"/>), so a
+/// window destroyed by another program ends the game in order (<see cref="Gone"/>) instead of with an X error.
+/// </para>
 /// </summary>
 internal sealed unsafe class X11Window : IDisposable
 {
@@ -44,6 +49,9 @@ internal sealed unsafe class X11Window : IDisposable
         {
             var display = Native.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
+            Native.XSetErrorHandler(&OnError);
+            _connectionLog = log;
+            Native.XSetIOErrorHandler(&OnConnectionLost);
             var root = Native.XDefaultRootWindow(display);
             var pidAtom = Native.XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
             var window = pidAtom == 0 ? 0 : FindByPid(display, root, pidAtom, Environment.ProcessId);
@@ -75,15 +83,48 @@ internal sealed unsafe class X11Window : IDisposable
         }
     }
 
-    /// <summary>Whether the window can be seen: mapped, and so are its ancestors.</summary>
+    /// <summary>Whether the window can be seen: mapped, and so are its ancestors. True once it is <see cref="Gone"/>.</summary>
     public bool Viewable
     {
         get
         {
             var attributes = stackalloc byte[256]; // XWindowAttributes: 136 bytes on LP64, map_state at 92
-            if (Native.XGetWindowAttributes(_display, _window, attributes) == 0) return true;
+            if (Native.XGetWindowAttributes(_display, _window, attributes) == 0)
+            {
+                Gone = true;
+                return true;
+            }
             return *(int*)(attributes + 92) == IsViewable;
         }
+    }
+
+    /// <summary>Set once the window's attributes can no longer be read: another program destroyed it.</summary>
+    public bool Gone { get; private set; }
+
+    // Xlib has one error handler for the whole process, called with no context of ours, so what it saw is
+    // kept here. Its default prints the error and ends the process.
+    private static int _ignoredErrors;
+
+    /// <summary>X protocol errors taken by the handler since the process began: each would have ended the process.</summary>
+    public static int IgnoredErrors => Volatile.Read(ref _ignoredErrors);
+
+    private static ILog? _connectionLog;
+
+    // The connection itself was lost (the window's client killed, the display closed): Xlib ends the process
+    // when this returns, so it ends it here, after a line that says why. Every setting is stored already.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(IntPtr display)
+    {
+        _connectionLog?.Warning("the connection to the X server was lost (the window was killed, or the display closed); the game ends");
+        Environment.Exit(1);
+        return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(IntPtr display, IntPtr error)
+    {
+        Interlocked.Increment(ref _ignoredErrors);
+        return 0;
     }
 
     /// <summary>
@@ -173,6 +214,8 @@ internal sealed unsafe class X11Window : IDisposable
 
         [DllImport(X11)] public static extern IntPtr XOpenDisplay(IntPtr name);
         [DllImport(X11)] public static extern int XCloseDisplay(IntPtr display);
+        [DllImport(X11)] public static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
+        [DllImport(X11)] public static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
         [DllImport(X11)] public static extern ulong XDefaultRootWindow(IntPtr display);
         [DllImport(X11)] public static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
         [DllImport(X11)] public static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);

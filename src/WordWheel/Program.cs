@@ -115,7 +115,7 @@ internal static class Program
             if (inMemory) game?.Notice.ShowAtStart(ProgressNotice.CannotOpen);
             else if (recovered is not null) game?.Notice.ShowAtStart(ProgressNotice.Damaged(recovered));
             var complete = host.Run(scene);
-            if (options.ScreenshotPath is null) host.Placement.Write(settings);
+            if (options.ScreenshotPath is null && !host.WindowGone) host.Placement.Write(settings);
             log.Info("WordWheel closed");
             return complete ? 0 : 1;
         }

@@ -68,10 +68,13 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Starts the program on the check scene in a real window on the display and waits for its window.</summary>
-    private Process StartCheckScene(VirtualDisplay display, int frames, out string window)
+    private Process StartCheckScene(VirtualDisplay display, int frames, out string window) =>
+        StartWindow(display, out window, null, "--scene", "check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Starts the program with options in a real window on the display and waits for its window; what it prints goes to <paramref name="output"/>.</summary>
+    private Process StartWindow(VirtualDisplay display, out string window, System.Text.StringBuilder? output, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -79,8 +82,8 @@ public sealed class WindowTests : IDisposable
         };
         start.Environment["DISPLAY"] = display.Name;
         var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
+        game.OutputDataReceived += (_, e) => { lock (game) output?.AppendLine(e.Data); };
+        game.ErrorDataReceived += (_, e) => { lock (game) output?.AppendLine(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         window = "";
@@ -239,6 +242,50 @@ public sealed class WindowTests : IDisposable
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
+    }
+
+    /// <summary>However the game's window goes, the game ends in order: the settings kept, a line in the log, no X error.</summary>
+    [Theory]
+    [InlineData("closed", "the window was closed", 0)]
+    [InlineData("Ctrl+Q", "the player quit (Ctrl+Q)", 0)]
+    [InlineData("destroyed", "the window was destroyed by another program; the game ends", 0)]
+    [InlineData("killed", "the connection to the X server was lost", 1)]
+    public void The_game_ends_in_order_when_its_window(string how, string logged, int exitCode)
+    {
+        using var display = new VirtualDisplay();
+        var output = new System.Text.StringBuilder();
+        using var game = StartWindow(display, out var window, output);
+        try
+        {
+            Assert.True(LogShows("Initialization complete"), ReadLog(_folder));
+            Thread.Sleep(500);
+            switch (how)
+            {
+                case "closed": XClose.Send(display.Name, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "Ctrl+Q":
+                    // With no window manager the keys go to the window under the pointer.
+                    XDoTool(display.Name, "mousemove", "--window", window, "100", "100");
+                    Thread.Sleep(150);
+                    XDoTool(display.Name, "key", "ctrl+q");
+                    break;
+                case "destroyed": XDoTool(display.Name, "windowclose", window); break;
+                default: XDoTool(display.Name, "windowkill", window); break;
+            }
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), $"the game did not end when its window was {how}");
+            game.WaitForExit();
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        string printed;
+        lock (game) printed = output.ToString();
+        Assert.True(game.ExitCode == exitCode, printed);
+        Assert.DoesNotContain("X Error", printed);
+        Assert.Contains(logged, ReadLog(_folder));
+        using var settings = new WordWheel.Engine.SqliteSettings(Path.Combine(_folder, "settings.db"), new WordWheel.Engine.MemoryLog());
+        Assert.NotEqual("", settings.GetString("sysString")); // written at the first start of the menu
+        if (how is "closed" or "Ctrl+Q") Assert.NotNull(WordWheel.Engine.RaylibBackend.WindowPlacement.Read(settings));
     }
 
     [Fact]

@@ -27,6 +27,13 @@ public abstract class Component
     public RectTransform Rect => Object.Rect;
     public Scene Scene => Object.Scene;
 
+    /// <summary>
+    /// The pointer and keys this component may act on: the frame's input, or nothing while a shown modal
+    /// panel holds it and the component is not on that panel (see <see cref="ModalPanel"/>). Components that
+    /// serve every panel, such as the keyboard focus, read <see cref="Scene.Input"/> instead.
+    /// </summary>
+    protected PointerInput Input => Scene.InputFor(this);
+
     /// <summary>This component's sequence runs that have not ended, for stopping them by name.</summary>
     internal List<SequenceRun>? Runs { get; set; }
 

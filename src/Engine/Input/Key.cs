@@ -18,6 +18,9 @@ public enum Key
     S,
     H,
     M,
+    Q,
     /// <summary>Either shift key.</summary>
     Shift,
+    /// <summary>Either control key.</summary>
+    Control,
 }

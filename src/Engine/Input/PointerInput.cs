@@ -23,5 +23,11 @@ public sealed class PointerInput
     public bool KeyHeld(Key key) => _frame.KeysHeld.Contains(key);
     public IReadOnlyList<char> TypedChars => _frame.TypedChars;
 
+    /// <summary>
+    /// Takes a key press for the component that acted on it: components updated after it this frame see the
+    /// key as not pressed, so one press does one thing (Esc that clears a typed word does not also leave the screen).
+    /// </summary>
+    public void Consume(Key key) => _frame.KeysPressed.Remove(key);
+
     internal void Set(InputFrame frame) => _frame = frame;
 }

@@ -57,6 +57,12 @@ public sealed partial class Scene
     public ITextMeasure TextMeasure => _services.TextMeasure;
     public IAccelerometer Accelerometer => _services.Accelerometer;
 
+    /// <summary>Whether the game asked to end; the host closes once the frame is done.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame, as closing the window does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The list drawn by the last frame.</summary>
     public DrawList LastDrawList => _drawList;
 

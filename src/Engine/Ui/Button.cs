@@ -14,6 +14,12 @@ public sealed class Button : Component
     /// </summary>
     public List<Action> OnTap = new();
 
+    /// <summary>Where the keyboard focus takes the button: lower first; buttons of the same order go in reading order.</summary>
+    public int FocusOrder;
+
+    /// <summary>Buttons of the same group are one stop of the keyboard focus (the boxes of one word); none when null.</summary>
+    public string? FocusGroup;
+
     /// <summary>True while the pointer holds the button down.</summary>
     public bool Pressed { get; internal set; }
 

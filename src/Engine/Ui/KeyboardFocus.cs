@@ -3,13 +3,16 @@ using System.Numerics;
 namespace WordWheel.Engine;
 
 /// <summary>
-/// Lets the keyboard do what the pointer does on the buttons: Tab, Down and Right move a visible focus to the
-/// next button a player could tap now, Shift+Tab, Up and Left to the one before, and Enter presses it. The
-/// buttons are taken in reading order (top row first, left to right), and only those a tap at their centre
-/// would reach count, so while a dialog covers the screen only its own buttons do; a button in a scrolling
-/// list counts while the list can be reached, and the list scrolls to show it. The focus shows as
-/// <see cref="Ring"/> laid over the focused button; a press of the pointer or a typed letter hides it, so a
-/// player with a mouse never sees it, and Enter presses nothing while it is hidden.
+/// Lets the keyboard (or a gamepad) do what the pointer does on the buttons. The stops are the buttons a
+/// player could act on now: shown, interactable, with a tap action, reached by a tap at their centre, and on
+/// the modal panel that holds the input when one is shown (<see cref="ModalPanel"/>). Buttons of one
+/// <see cref="Button.FocusGroup"/> are one stop. Tab walks the stops by <see cref="Button.FocusOrder"/>, then
+/// in reading order (top row first, left to right), Shift+Tab walks back; the arrows go to the nearest stop
+/// in their direction; Enter presses the focused stop, or, with no focus shown, the holding panel's
+/// <see cref="ModalPanel.DefaultButton"/>. A button in a scrolling list counts while the list can be
+/// reached, and the list scrolls to show it. The focus shows as <see cref="Ring"/> laid over the focused
+/// button; a press of the pointer or a typed letter hides it, so a player with a mouse never sees it.
+/// Other devices call <see cref="MoveNext"/>, <see cref="MoveToward"/> and <see cref="PressFocused"/>.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -26,6 +29,7 @@ public sealed class KeyboardFocus : Component
     /// <summary>Whether the focus is shown; Enter presses only a shown focus.</summary>
     public bool Visible { get; private set; }
 
+    // The focus serves every panel, so it reads the frame's own input and keeps to the holding panel itself.
     protected internal override void Update()
     {
         var input = Scene.Input;
@@ -34,39 +38,82 @@ public sealed class KeyboardFocus : Component
             Hide();
             return;
         }
-        var back = input.KeyPressed(Key.Up) || input.KeyPressed(Key.Left) || (input.KeyPressed(Key.Tab) && input.KeyHeld(Key.Shift));
-        var forward = !back && (input.KeyPressed(Key.Down) || input.KeyPressed(Key.Right) || input.KeyPressed(Key.Tab));
-        if (forward || back)
-        {
-            Move(forward ? 1 : -1);
-        }
-        else if (input.KeyPressed(Key.Enter) && Visible && Focused is { } button)
-        {
-            // The press may change the screen: the focus starts afresh on the next move.
-            Hide();
-            if (Reachable(button)) button.Tap();
-            return;
-        }
+        if (input.KeyPressed(Key.Tab)) MoveNext(input.KeyHeld(Key.Shift) ? -1 : 1);
+        else if (input.KeyPressed(Key.Up)) MoveToward(Vector2.UnitY);
+        else if (input.KeyPressed(Key.Down)) MoveToward(-Vector2.UnitY);
+        else if (input.KeyPressed(Key.Left)) MoveToward(-Vector2.UnitX);
+        else if (input.KeyPressed(Key.Right)) MoveToward(Vector2.UnitX);
+        else if (input.KeyPressed(Key.Enter) && PressFocused()) return;
         if (Visible && Focused is { } shown && !Reachable(shown)) Hide(); // its screen went away
         if (Visible && Focused is { } focused) PlaceRing(focused);
     }
 
-    /// <summary>Moves the focus by one button forwards (1) or backwards (−1) and shows it.</summary>
-    public void Move(int step)
+    /// <summary>Moves the focus by one stop forwards (1) or backwards (−1) in Tab order and shows it; it wraps round.</summary>
+    public void MoveNext(int step)
     {
-        Collect();
-        if (_candidates.Count == 0)
+        if (!Collect()) return;
+        var at = Focused is null ? -1 : _candidates.IndexOf(Focused);
+        // A first move starts at the first stop either way; later moves wrap round.
+        var next = at < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : ((at + step) % _candidates.Count + _candidates.Count) % _candidates.Count;
+        Show(_candidates[next]);
+    }
+
+    /// <summary>Same as <see cref="MoveNext"/>: kept for callers that step by one.</summary>
+    public void Move(int step) => MoveNext(step);
+
+    /// <summary>
+    /// Moves the focus to the nearest stop in a direction on the surface (y up), nearness weighing a step
+    /// sideways twice a step ahead; it stays where it is when there is none that way. With no focus shown,
+    /// the first stop in Tab order takes it.
+    /// </summary>
+    public void MoveToward(Vector2 direction)
+    {
+        if (!Collect()) return;
+        if (!Visible || Focused is null || !_candidates.Contains(Focused))
         {
-            Hide();
+            Show(_candidates[0]);
             return;
         }
-        var at = Focused is null ? -1 : _candidates.IndexOf(Focused);
-        // A first move starts at the first button either way; later moves wrap round.
-        var next = at < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : ((at + step) % _candidates.Count + _candidates.Count) % _candidates.Count;
-        Focused = _candidates[next];
-        Visible = true;
-        ScrollIntoView(Focused);
-        PlaceRing(Focused);
+        var from = Bounds(Focused).Center;
+        var dir = Vector2.Normalize(direction);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in _candidates)
+        {
+            if (b == Focused) continue;
+            var d = Bounds(b).Center - from;
+            var ahead = Vector2.Dot(d, dir);
+            if (ahead <= 1f) continue;
+            var aside = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            var score = ahead + 2 * aside;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        Show(best ?? Focused);
+    }
+
+    /// <summary>
+    /// Presses the focused stop when the focus is shown, else the default button of the panel that holds the
+    /// input; false when there was nothing to press.
+    /// </summary>
+    public bool PressFocused()
+    {
+        if (Visible && Focused is { } button)
+        {
+            // The press may change the screen: the focus starts afresh on the next move.
+            Hide();
+            if (Reachable(button)) button.Tap();
+            return true;
+        }
+        if (Scene.ModalHolder?.DefaultButton is { } fallback && fallback.IsActiveAndEnabled && fallback.Interactable)
+        {
+            fallback.Tap();
+            return true;
+        }
+        return false;
     }
 
     public void Hide()
@@ -75,29 +122,56 @@ public sealed class KeyboardFocus : Component
         Ring?.SetActive(false);
     }
 
-    private void Collect()
+    private void Show(Button b)
+    {
+        Focused = b;
+        Visible = true;
+        ScrollIntoView(b);
+        PlaceRing(b);
+    }
+
+    /// <summary>Gathers the stops in Tab order; false (and the focus hidden) when there are none.</summary>
+    private bool Collect()
     {
         _candidates.Clear();
         // One layout of what a tap would reach answers for every button.
         var hits = Scene.BuildHitList();
         foreach (var b in Scene.Root.GetComponentsInChildren<Button>())
             if (Reachable(b, hits)) _candidates.Add(b);
-        // Reading order: rows from the top (within half a button's height), then from the left.
-        _candidates.Sort((a, b) =>
+        _candidates.Sort(TabOrder);
+        // One stop a group: its first button in Tab order.
+        for (var i = _candidates.Count - 1; i > 0; i--)
         {
-            var ca = Bounds(a).Center;
-            var cb = Bounds(b).Center;
-            var rowTolerance = MathF.Min(Bounds(a).Height, Bounds(b).Height) * 0.5f;
-            if (MathF.Abs(ca.Y - cb.Y) > rowTolerance) return cb.Y.CompareTo(ca.Y);
-            return ca.X.CompareTo(cb.X);
-        });
+            var group = _candidates[i].FocusGroup;
+            if (group is null) continue;
+            for (var j = 0; j < i; j++)
+            {
+                if (_candidates[j].FocusGroup != group) continue;
+                _candidates.RemoveAt(i);
+                break;
+            }
+        }
+        if (_candidates.Count > 0) return true;
+        Hide();
+        return false;
+    }
+
+    // By Tab order, then rows from the top (within half a button's height), then from the left.
+    private static int TabOrder(Button a, Button b)
+    {
+        if (a.FocusOrder != b.FocusOrder) return a.FocusOrder.CompareTo(b.FocusOrder);
+        var ra = Bounds(a);
+        var rb = Bounds(b);
+        var rowTolerance = MathF.Min(ra.Height, rb.Height) * 0.5f;
+        if (MathF.Abs(ra.Center.Y - rb.Center.Y) > rowTolerance) return rb.Center.Y.CompareTo(ra.Center.Y);
+        return ra.Center.X.CompareTo(rb.Center.X);
     }
 
     private bool Reachable(Button b) => Reachable(b, null);
 
     private bool Reachable(Button b, DrawList? layout)
     {
-        if (!b.IsActiveAndEnabled || !b.Interactable || b.Object.PendingDestroy) return false;
+        if (!b.IsActiveAndEnabled || !b.Interactable || b.OnTap.Count == 0 || b.Object.PendingDestroy || !Scene.Reaches(b.Object)) return false;
         var hits = layout ?? Scene.BuildHitList();
         if (b.Object.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } list && b.Object != list.Object)
             return hits.TopmostTapTarget(Bounds(list).Center) is { Interactable: true } under && (under.Graphic.Object == list.Object || under.Graphic.Object.IsDescendantOf(list.Object));

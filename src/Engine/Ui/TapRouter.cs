@@ -5,6 +5,7 @@ namespace WordWheel.Engine;
 /// <summary>
 /// Turns the pointer into taps and scrolls: the press goes to the topmost shown graphic that takes taps;
 /// releasing over the same button taps it, unless the pointer moved far enough to drag a scroll view.
+/// While a modal panel is shown, what lies outside it takes neither presses nor the mouse wheel.
 /// </summary>
 internal sealed class TapRouter
 {
@@ -24,14 +25,14 @@ internal sealed class TapRouter
         DrawList? hitList = null;
         DrawList HitList() => hitList ??= scene.BuildHitList();
 
-        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point) is { Enabled: true } wheelView)
+        if (input.WheelDelta != 0 && FindUnder<ScrollView>(HitList(), point) is { Enabled: true } wheelView && scene.Reaches(wheelView.Object))
             wheelView.ScrollBy(new Vector2(0, -input.WheelDelta * wheelView.WheelStep));
 
         if (input.WentDown)
         {
             Release();
             var target = HitList().TopmostTapTarget(point);
-            if (target is { } t)
+            if (target is { } t && scene.Reaches(t.Graphic.Object))
             {
                 var button = t.Graphic.Object.GetComponentInParent<Button>();
                 if (button is { Interactable: true } && t.Interactable && button.IsActiveAndEnabled)

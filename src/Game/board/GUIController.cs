@@ -262,7 +262,9 @@ public sealed class GUIController : Component
             pop.useScaleAfter = AnimateEffect.UseScaleAfter.Auto;
             if (!box.isBy)
             {
-                TapTarget(box).OnTap.Add(() => buttonClick(word));
+                var target = TapTarget(box);
+                target.OnTap.Add(() => buttonClick(word));
+                target.FocusGroup = word; // the word's boxes are one stop of the keyboard focus
                 box.SetFillAnim(color);
             }
             box.isBy = true;
@@ -295,6 +297,9 @@ public sealed class GUIController : Component
 
     /// <summary>Shows the word being composed.</summary>
     public void setTextPanel(string word, Color4 col) => Part<compos_word>(panel_composword).setLabel(word, col);
+
+    /// <summary>The composed word was not taken: it shakes and fades out instead of vanishing.</summary>
+    public void RejectComposedWord() => Part<compos_word>(panel_composword).Reject();
 
     /// <summary>Shows the tip count.</summary>
     public void SetTips(string str)

@@ -7,7 +7,9 @@ namespace WordWheel.Game.Flow;
 /// open panel, so leaving by key does exactly what leaving by the button does (sound included).
 /// <see cref="panels"/> and <see cref="backbuttons"/> pair up by index and run from the panel that lies
 /// on top (a dialog over a list) to the one underneath (the game screen); the first shown panel whose
-/// button can be pressed is the one closed. Nothing is open above the main menu, so there Esc does nothing.
+/// button can be pressed, and that a modal panel does not cover, is the one closed. With nothing open
+/// (the main menu) Esc runs <see cref="nothingOpen"/>. A component before it that acted on Esc (the wheel
+/// dropping a typed word) takes the key, and then Esc does nothing here; so this one is updated late.
 /// </summary>
 public sealed class EscapeBack : Component
 {
@@ -15,6 +17,8 @@ public sealed class EscapeBack : Component
     public SceneObject[] panels = [];
     /// <summary>For each panel, the button that closes it or leads back from it.</summary>
     public Button[] backbuttons = [];
+    /// <summary>Run by Esc when no panel is open to back out of; none when null.</summary>
+    public Action? nothingOpen;
 
     protected override void Start()
     {
@@ -22,9 +26,13 @@ public sealed class EscapeBack : Component
             Scene.Log.Error($"Esc has {panels.Length} panels but {backbuttons.Length} back buttons; the extra ones are ignored");
     }
 
+    // Esc serves every panel, so it reads the frame's own input; which panel it closes follows the modal rule below.
     protected override void Update()
     {
-        if (Scene.Input.KeyPressed(Key.Escape)) Back();
+        var input = Scene.Input;
+        if (!input.KeyPressed(Key.Escape)) return;
+        input.Consume(Key.Escape);
+        if (!Back() && Scene.ModalHolder is null) nothingOpen?.Invoke();
     }
 
     /// <summary>Closes the topmost open panel; false when none is open.</summary>
@@ -35,7 +43,7 @@ public sealed class EscapeBack : Component
         {
             if (!panels[i].ActiveInHierarchy) continue;
             var button = backbuttons[i];
-            if (!button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (!button.IsActiveAndEnabled || !button.Interactable || !Scene.Reaches(button.Object)) continue;
             button.Tap();
             return true;
         }

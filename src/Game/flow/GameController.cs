@@ -284,20 +284,19 @@ public partial class GameController : Component
     /// <summary>
     /// The wheel's selection changed. A crossword word not found yet is accepted at once, even with the
     /// finger still down: the swipe ends, the word opens on the board, the puzzle is saved, and the last one
-    /// ends the puzzle.
+    /// ends the puzzle. A word still being typed is only shown: it is judged when Enter ends it.
     /// </summary>
     public void gUIFieldControllOutletter(string obj)
     {
         gUIController.setTextPanel(obj, gUIFieldControll.markerfield);
-        var dw = checkword(obj);
-        if (dw is null) return;
+        if (gUIFieldControll.TypedWordOpen) return;
         // The word's save and, for the last word, the whole end of the puzzle are one commit.
-        Settings.Batch(() => TakeWord(dw));
+        if (checkword(obj) is { } dw) Settings.Batch(() => AcceptCrosswordWord(dw));
     }
 
-    private void TakeWord(DataWord dw)
+    /// <summary>A crossword word not found yet was composed: it opens on the board, its letters fly there, and the puzzle is saved or ends.</summary>
+    private void AcceptCrosswordWord(DataWord dw)
     {
-
         MaybePraise();
         starcluster.obj?.setForce();
         bywords.Add(dw.word);
@@ -329,15 +328,22 @@ public partial class GameController : Component
     }
 
     /// <summary>
-    /// The finger was lifted with a word (or the empty text). A dictionary word of three letters or more
-    /// that is not in the crossword becomes an extra word; every fifth earns a tip. A repeat plays the wrong
-    /// sound; a non-word is dropped in silence.
+    /// The finger was lifted with a word (or the empty text), or Enter ended a typed one. A crossword word
+    /// not found yet (only a typed word gets here with one) opens as a swipe opens it. A dictionary word of
+    /// three letters or more that is not in the crossword becomes an extra word; every fifth earns a tip. A
+    /// repeat plays the wrong sound; any other word of two letters or more shakes and fades, in silence.
     /// </summary>
     public void gUIFieldControllOutTurn(string obj)
     {
         HelpController.obj?.StartHelpTips();
-        gUIController.setTextPanel("", Color4.White);
+        if (checkword(obj) is { } typed)
+        {
+            Settings.Batch(() => AcceptCrosswordWord(typed));
+            return;
+        }
         var r = checkwordmaindict(obj);
+        if (r.Length < 3 && obj.Length >= 2) gUIController.RejectComposedWord();
+        else gUIController.setTextPanel("", Color4.White);
         if (r == "-dop")
         {
             gUIController.ButMoreWordsActive(true);

@@ -29,7 +29,7 @@ public sealed class ListGlide : Component
 
     protected override void Update()
     {
-        var input = Scene.Input;
+        var input = Input;
         if (input.WentDown) _pending = 0;
         if (input.WheelDelta != 0 && IsUnderPointer()) _pending -= input.WheelDelta * step;
         if (_pending == 0) return;
@@ -46,7 +46,7 @@ public sealed class ListGlide : Component
 
     private bool IsUnderPointer()
     {
-        var point = view.Rect.SurfaceToLocal(Scene.Input.Position / Scene.ScaleFactor);
+        var point = view.Rect.SurfaceToLocal(Input.Position / Scene.ScaleFactor);
         return point is { } p && view.Rect.LocalRect.Contains(p);
     }
 }

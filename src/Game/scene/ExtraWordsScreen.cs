@@ -29,6 +29,7 @@ public static class ExtraWordsScreen
     {
         // The list spans the screen's width, so its entries (as wide as the list) centre on it.
         var listPanel = ui.Node(parent, "ExtraWords", Place.Fill());
+        listPanel.AddComponent<ModalPanel>(); // a drag or typing under the list composes nothing
         ui.Picture(listPanel, "Shade", Place.Fill(), UiStyle.Shade, PictureShape.Rectangle, 0).FillsWindow = true;
         // Everything but the shade pops in together.
         var body = ui.Node(listPanel, "Body", Place.Fill());

@@ -37,7 +37,9 @@ public sealed record GameSceneParts(
     SettingsParts Settings,
     AdvertParts Advert,
     TemplateParts Templates,
-    KeyboardFocus Focus)
+    KeyboardFocus Focus,
+    QuitParts Quit,
+    DesktopQuit Quitting)
 {
     /// <summary>The banner that tells the player when progress is not being kept; over everything.</summary>
     public ProgressNotice Notice { get; init; } = null!;
@@ -89,13 +91,18 @@ public static class GameScene
         var extraWords = ExtraWordsScreen.Build(ui, safearea, templates.ExtraWordEntry, services.Words);
         var popups = PopupsScreen.Build(ui, safearea);
         var settings = SettingsScreen.Build(ui, safearea);
+        var quit = QuitScreen.Build(ui, safearea);
         // Over everything, the whole window: an advert covers the game.
         var advert = AdvertScreen.Build(ui, root);
 
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
+        // The keys that serve every screen are read after the screens, so a screen that acted on a key takes it first.
+        var keys = ui.Node(root, "Keys", Place.Fill());
+        var quitting = keys.AddComponent<DesktopQuit>();
+        quitting.confirm = quit.Panel;
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root))
+            popups, settings, advert, templates, Focus(ui, root), quit, quitting)
         {
             Notice = NoticeScreen.Build(ui, root),
         };
@@ -142,6 +149,9 @@ public static class GameScene
     {
         var ring = ui.Picture(ui.Scene.Root, "FocusRing", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, radius: UiStyle.ButtonRadius, catchesTaps: false);
         ring.OutlineWidth = UiStyle.FocusRingWidth;
+        var inner = ui.Picture(ring.Object, "Inner", Place.Fill(UiStyle.FocusRingWidth), UiStyle.FocusInner,
+            radius: UiStyle.ButtonRadius - UiStyle.FocusRingWidth, catchesTaps: false);
+        inner.OutlineWidth = UiStyle.FocusInnerWidth;
         ring.Object.SetActive(false);
         var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
         focus.Ring = ring.Object;
@@ -343,10 +353,21 @@ public static class GameScene
         settings.ConfirmNoButton.OnTap.Add(() => Close(settings.ConfirmPanel));
         settings.CloseButton.OnTap.Add(() => Close(settings.Panel));
 
+        var quit = p.Quit;
+        quit.QuitButton.OnTap.Add(() =>
+        {
+            Click();
+            p.Quitting.Quit("the quit button");
+        });
+        quit.StayButton.OnTap.Add(() => Close(quit.Panel));
+
         // Topmost first: a dialog over a panel is closed before the panel, the game screen last.
-        var esc = p.Services.Object.AddComponent<EscapeBack>();
+        var esc = p.Quitting.Object.AddComponent<EscapeBack>();
+        esc.nothingOpen = p.Quitting.Ask;
         (SceneObject Panel, Button Back)[] levels =
         [
+            (p.Advert.Panel, p.Advert.SkipButton),
+            (quit.Panel, quit.StayButton),
             (settings.ConfirmPanel, settings.ConfirmNoButton),
             (settings.Panel, settings.CloseButton),
             (popups.AdvertOfferPanel, popups.AdvertOfferCloseButton),

@@ -70,6 +70,7 @@ public static class GameScreen
         var pill = composed.AddComponent<compos_word>();
         pill.text = composedText;
         pill.bkcolor = pillBacking.Object;
+        pill.fade = ui.Group(composed);
 
         // Beside the wheel; the board moves them with the wheel panel's size.
         var tips = ui.Button(wheel, "TipsButton", Place.BottomLeft(693, 543, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
@@ -104,6 +105,12 @@ public static class GameScreen
         var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;
+
+        // The keyboard's order: the buttons beside the wheel, then the found words (UiStyle.FocusOrderBoard).
+        tips.FocusOrder = 1;
+        shuffle.FocusOrder = 2;
+        extra.FocusOrder = 3;
+        menuButton.FocusOrder = 4;
 
         var flights = ui.Node(panel, "Flights", Place.Fill()).AddComponent<starsturn>();
 

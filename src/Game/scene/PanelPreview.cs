@@ -10,7 +10,7 @@ namespace WordWheel.Game.Scenes;
 public sealed class PanelPreview : Component
 {
     /// <summary>The panels that can be shown, as the option names them.</summary>
-    public static readonly string[] Names = ["themes", "settings", "words", "definition", "info", "result", "next", "tips", "advert"];
+    public static readonly string[] Names = ["themes", "settings", "words", "definition", "info", "result", "next", "tips", "advert", "quit"];
 
     /// <summary>The panel to open: one of <see cref="Names"/>.</summary>
     public string panel = "";
@@ -65,6 +65,9 @@ public sealed class PanelPreview : Component
                 break;
             case "advert":
                 board.Show_panel_quest_viewads();
+                break;
+            case "quit":
+                p.Quitting.Ask();
                 break;
         }
     }

@@ -55,6 +55,7 @@ public static class PopupsScreen
         var big = ui.Picture(resultPanel, "BigStar", Place.Center(0, 660, 300, 300), UiStyle.Star, PictureShape.Star, catchesTaps: false).Object;
         Popping(big, 0.6f, 0.5f);
         var resultButton = ui.CaptionButton(resultCard, "Button", Place.Bottom(60, 560, 150), UiStyle.Accent, "Продолжить", "Continue", UiStyle.Text);
+        resultPanel.GetComponent<ModalPanel>()!.DefaultButton = resultButton;
         var result = resultPanel.AddComponent<alert>();
         result.label = resultTitle;
         result.label_level = resultLevel;
@@ -84,6 +85,7 @@ public static class PopupsScreen
         var nextButton = ui.CaptionButton(nextCard, "Button", Place.Bottom(190, 560, 150), UiStyle.Accent, "Дальше", "Next", UiStyle.Text);
         var nextMenuButton = ui.CaptionButton(nextCard, "MenuButton", Place.Bottom(30, 560, 120), UiStyle.CardButton, "В меню", "Menu",
             UiStyle.TextDark, size: UiStyle.SmallSize);
+        nextPanel.GetComponent<ModalPanel>()!.DefaultButton = nextButton;
         var next = nextPanel.AddComponent<nextmenu>();
         next.label = nextTitle;
         next.label_level = nextLevel;

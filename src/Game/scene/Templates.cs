@@ -75,7 +75,8 @@ public static class Templates
     {
         var o = ui.Node(root, "BoardBox", Place.BottomLeft(0, 0, 100, 100));
         var back = ui.Picture(o, "Box", Place.Fill(4), UiStyle.Box, radius: UiStyle.BoxRadius);
-        back.Object.AddComponent<Button>();
+        // Found words come after the game screen's buttons in the keyboard's order.
+        back.Object.AddComponent<Button>().FocusOrder = UiStyle.FocusOrderBoard;
         var fill = ui.Picture(o, "Filling", Place.Fill(4), UiStyle.Box, radius: UiStyle.BoxRadius, catchesTaps: false).Object;
         var pop = fill.AddComponent<AnimateEffect>();
         pop.RunScale = true;

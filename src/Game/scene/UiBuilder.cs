@@ -101,10 +101,14 @@ public sealed class UiBuilder(Engine.Scene scene)
         return g;
     }
 
-    /// <summary>A full-screen panel: a shade over what lies behind and a rounded card in the middle.</summary>
+    /// <summary>
+    /// A full-screen panel: a shade over what lies behind and a rounded card in the middle. While shown it
+    /// holds the pointer and the keys (<see cref="ModalPanel"/>): nothing behind it reacts.
+    /// </summary>
     public SceneObject Dialog(SceneObject parent, string name, float width, float height, out SceneObject card, Color4? cardColor = null)
     {
         var panel = Node(parent, name, Place.Fill());
+        panel.AddComponent<ModalPanel>();
         // The shade darkens the whole window, margins included.
         Picture(panel, "Shade", Place.Fill(), UiStyle.Shade, PictureShape.Rectangle, 0).FillsWindow = true;
         card = Picture(panel, "Card", Place.Center(0, 0, width, height), cardColor ?? UiStyle.Card).Object;

@@ -54,8 +54,16 @@ public static class UiStyle
     public static readonly Color4 HandSkin = new(1f, 0.87f, 0.76f);
     public static readonly Color4 HandEdge = new(0.16f, 0.15f, 0.30f, 0.85f);
     /// <summary>The ring of the keyboard's focus.</summary>
+    /// <summary>
+    /// The focus ring is two bands, light outside and dark inside, so one of them stands out (3 : 1 or
+    /// more) against whatever it lies on: a white box or card, or any colour of the gradient.
+    /// </summary>
     public static readonly Color4 Focus = new(1f, 0.93f, 0.45f);
+    public static readonly Color4 FocusInner = new(0.10f, 0.07f, 0.22f);
     public const float FocusRingWidth = 8f;
+    public const float FocusInnerWidth = 6f;
+    /// <summary>The keyboard focus's order of the found words on the board: after the game screen's buttons.</summary>
+    public const int FocusOrderBoard = 10;
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 

@@ -15,7 +15,9 @@ namespace WordWheel.Game.Wheel;
 /// A selection is reported through the two static callbacks: <see cref="GUIFieldControllOutletter"/> at
 /// every change, <see cref="GUIFieldControllOutTurn"/> when it ends. Handlers run inside the input step, so
 /// one that calls <see cref="FieldTurn"/> ends the selection before the step returns. On the desktop the
-/// keyboard composes too, raising the same callbacks (see <see cref="Updating"/>).
+/// keyboard composes too, raising the same callbacks (see <see cref="Updating"/>); a typed word is whole
+/// only when Enter or Space ends it, so while <see cref="TypedWordOpen"/> the game takes none of its letters.
+/// Input reaches the wheel only while no modal panel holds it.
 /// </para>
 /// </summary>
 public sealed class GUIFieldControll : Component
@@ -83,6 +85,9 @@ public sealed class GUIFieldControll : Component
     // A selection begun at the keyboard; the pointer's release does not end it.
     private bool _typing;
 
+    /// <summary>A word is being typed and Enter or Space has not ended it yet: its letters are shown, but it is not complete.</summary>
+    public bool TypedWordOpen => tap && _typing;
+
     protected override void Start()
     {
         sizefield = new int[2];
@@ -93,6 +98,9 @@ public sealed class GUIFieldControll : Component
 
     protected override void Update() => Updating();
 
+    // A word left half made must not outlive the screen: it would fly its letters into the next puzzle.
+    protected override void OnHidden() => CancelSelection();
+
     // ---- layout
 
     /// <summary>
@@ -101,6 +109,7 @@ public sealed class GUIFieldControll : Component
     /// </summary>
     public void makefield(string text)
     {
+        CancelSelection();
         foreach (var cell in cell_list) cell.Object.Destroy();
         cell_list.Clear();
         foreach (var line in line_list) line.Object.Destroy();
@@ -155,6 +164,7 @@ public sealed class GUIFieldControll : Component
     /// </summary>
     public void SetRound(bool withanim)
     {
+        CancelSelection();
         Unselectfield();
         var n = cell_list.Count;
         if (n < 1) return;
@@ -239,13 +249,13 @@ public sealed class GUIFieldControll : Component
     /// The wheel's input step, run once a frame while the game screen is shown. Does nothing without cells or
     /// with input off. A press starts a selection at the first cell the pointer reaches; dragging onto a new
     /// cell adds it, back onto the one before the last takes the last back; the release ends the word. The
-    /// open line follows the pointer within the reach circle. While the button is up, typed letters, Backspace
-    /// and Enter (or Space) compose the same way.
+    /// open line follows the pointer within the reach circle. While the button is up, typed letters and
+    /// Backspace compose the same way, Enter (or Space) ends the typed word, and Esc drops it.
     /// </summary>
     public void Updating()
     {
         if (cell_list.Count == 0 || !fieldIsActive) return;
-        var input = Scene.Input;
+        var input = Input;
         if (input.WentUp) istouch = false;
         if (input.WentDown)
         {
@@ -316,6 +326,20 @@ public sealed class GUIFieldControll : Component
             temp_cell = cell;
         }
         return result;
+    }
+
+    /// <summary>
+    /// Drops a selection in progress without judging it: its marks and lines go and the empty word is
+    /// reported, so the composed word is cleared. Nothing happens without one.
+    /// </summary>
+    public void CancelSelection()
+    {
+        istouch = false;
+        if (!tap) return;
+        tap = false;
+        _typing = false;
+        Unselectfield();
+        GUIFieldControllOutletter("");
     }
 
     /// <summary>The pointer in pixels, in field coordinates.</summary>
@@ -428,17 +452,26 @@ public sealed class GUIFieldControll : Component
             {
                 Add(cell);
             }
-            if (!tap) return; // a handler accepted the word: the rest of the typing waits for a new word
+            if (!tap) return; // a handler ended the word: the rest of the typing waits for a new word
         }
-        if (!tap) return;
+        if (!tap || !_typing) return;
+        // The keys that act on the typed word are its own: nothing after the wheel acts on them too.
         if (input.KeyPressed(Key.Backspace))
         {
+            input.Consume(Key.Backspace);
             if (turnCell.Count >= 2) TakeBack();
             else EndSelection();
         }
         else if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space))
         {
+            input.Consume(Key.Enter);
+            input.Consume(Key.Space);
             EndSelection();
+        }
+        else if (input.KeyPressed(Key.Escape))
+        {
+            input.Consume(Key.Escape);
+            CancelSelection();
         }
     }
 

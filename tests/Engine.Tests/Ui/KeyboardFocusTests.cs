@@ -35,7 +35,7 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void Tab_and_the_arrows_walk_the_buttons_in_reading_order_and_Enter_presses_the_focused_one()
+    public void Tab_walks_the_buttons_in_reading_order_Shift_Tab_walks_back_and_Enter_presses_the_focused_one()
     {
         var rig = new Rig();
         rig.Button(null, "bottom", 540, 300);
@@ -45,12 +45,14 @@ public class KeyboardFocusTests
         Assert.Null(rig.Focused);
 
         var seen = new List<string?>();
-        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Down, Key.Right, Key.Up })
+        for (var i = 0; i < 4; i++)
         {
-            rig.Host.PressKey(key);
+            rig.Host.PressKey(Key.Tab);
             seen.Add(rig.Focused);
         }
-        Assert.Equal(["top-left", "top-right", "bottom", "top-left", "bottom"], seen);
+        Assert.Equal(["top-left", "top-right", "bottom", "top-left"], seen);
+        rig.Host.PressKey(Key.Tab, Key.Shift);
+        Assert.Equal("bottom", rig.Focused);
         rig.Host.PressKey(Key.Tab, Key.Shift);
         Assert.Equal("top-right", rig.Focused);
 
@@ -58,6 +60,74 @@ public class KeyboardFocusTests
         Assert.Equal(["top-right"], rig.Taps);
         var ring = RectF.Bounds(rig.Focus.Ring!.Rect.GetWorldCorners());
         Assert.Equal(new Vector2(690, 1440), ring.Min);
+    }
+
+    [Fact]
+    public void An_arrow_goes_to_the_nearest_button_in_its_direction_and_stays_when_there_is_none()
+    {
+        var rig = new Rig();
+        rig.Button(null, "A", 200, 1500);
+        rig.Button(null, "B", 900, 1500);
+        rig.Button(null, "C", 250, 300); // under A; in reading order B would come after A
+        rig.Button(null, "D", 880, 900);
+        rig.Host.Frames();
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Right, Key.Up, Key.Left, Key.Left, Key.Up })
+        {
+            rig.Host.PressKey(key);
+            seen.Add(rig.Focused);
+        }
+        // The first arrow shows the focus on the first stop; then each goes its way.
+        Assert.Equal(["A", "C", "D", "B", "A", "A", "A"], seen);
+    }
+
+    [Fact]
+    public void Stops_are_buttons_with_an_action_one_per_group_in_focus_order_first()
+    {
+        var rig = new Rig();
+        var idle = rig.Button(null, "no action", 540, 1700);
+        idle.OnTap.Clear();
+        var late = rig.Button(null, "word box 1", 200, 1500);
+        late.FocusOrder = 1;
+        late.FocusGroup = "word";
+        var late2 = rig.Button(null, "word box 2", 420, 1500);
+        late2.FocusOrder = 1;
+        late2.FocusGroup = "word";
+        rig.Button(null, "bottom", 540, 300);
+        rig.Host.Frames();
+        var seen = new List<string?>();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Host.PressKey(Key.Tab);
+            seen.Add(rig.Focused);
+        }
+        Assert.Equal(["bottom", "word box 1", "bottom"], seen);
+    }
+
+    [Fact]
+    public void With_no_focus_shown_Enter_presses_the_default_button_of_the_panel_that_holds_the_input()
+    {
+        var rig = new Rig();
+        rig.Button(null, "under", 540, 960);
+        var dialog = rig.Host.Scene.CreateObject("dialog");
+        dialog.Rect.Stretch();
+        var modal = dialog.AddComponent<ModalPanel>();
+        modal.DefaultButton = rig.Button(dialog, "yes", 300, 600);
+        rig.Button(dialog, "no", 800, 600);
+        rig.Host.Frames();
+        rig.Host.PressKey(Key.Enter);
+        Assert.Equal(["yes"], rig.Taps);
+        // Only the panel's own buttons are stops, although nothing of it covers the one under it.
+        var seen = new List<string?>();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Host.PressKey(Key.Tab);
+            seen.Add(rig.Focused);
+        }
+        Assert.Equal(["yes", "no", "yes"], seen);
+        rig.Host.PressKey(Key.Tab);
+        rig.Host.PressKey(Key.Enter);
+        Assert.Equal(["yes", "no"], rig.Taps);
     }
 
     [Fact]

@@ -50,8 +50,9 @@ public class BackNavigationTests
             for (var below = 0; below < top; below++) Assert.True(levels[below].ActiveInHierarchy, $"Esc closed {levels[below]} too");
         }
         Assert.True(p.MainMenu.Panel.ActiveInHierarchy);
-        host.PressKey(Key.Escape); // nothing above the main menu: it stays
+        host.PressKey(Key.Escape); // nothing above the main menu: Esc asks whether to quit, over it
         Assert.True(p.MainMenu.Panel.ActiveInHierarchy);
+        Assert.True(p.Quit.Panel.ActiveInHierarchy);
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_pill_shows_the_letters_being_composed_in_the_selections_colour_and_empties_when_the_finger_lifts()
+    public void The_pill_shows_the_letters_being_composed_in_the_selections_colour_and_goes_when_the_finger_lifts()
     {
         var player = new Player();
         player.StartTheme(0);
@@ -146,6 +146,9 @@ public class GameControllerTests
         Assert.Equal(cells[0].getlabel() + cells[1].getlabel(), pill.text.Text);
         Assert.Equal(player.Wheel.markerfield, pill.bkcolor.GetComponent<Engine.Picture>()!.Color);
         player.Host.PointerUp();
+        // Two letters are no word: the pill shakes its "no" and is gone within half a second.
+        Assert.True(pill.Rejecting);
+        player.Host.Advance(0.5f);
         Assert.False(pill.Object.ActiveSelf);
     }
 

@@ -59,6 +59,18 @@ internal sealed class Player
     /// </summary>
     public void Compose(string word)
     {
+        var path = PathOf(word);
+        if (word.Length == 0) Host.Tap(path[0]);
+        else Host.Drag(path);
+        Host.Frames();
+        // The first word of a first start explains extra words in a panel over the game; the player closes it.
+        var info = Game.Parts.ExtraWords;
+        if (info.InfoPanel.ActiveInHierarchy) Host.Tap(info.InfoCloseButton.Object);
+    }
+
+    /// <summary>The drag of <see cref="Compose"/>: the centre of a cell of each letter, through the wheel's middle between them.</summary>
+    public System.Numerics.Vector2[] PathOf(string word)
+    {
         var path = new List<System.Numerics.Vector2>();
         var used = new List<pref_cell>();
         var middle = OnSurface(Wheel.bigcentercircle);
@@ -70,12 +82,7 @@ internal sealed class Player
             used.Add(cell);
             path.Add(HeadlessHost.CenterOf(cell.Object));
         }
-        if (word.Length == 0) Host.Tap(path[0]);
-        else Host.Drag(path.ToArray());
-        Host.Frames();
-        // The first word of a first start explains extra words in a panel over the game; the player closes it.
-        var info = Game.Parts.ExtraWords;
-        if (info.InfoPanel.ActiveInHierarchy) Host.Tap(info.InfoCloseButton.Object);
+        return path.ToArray();
     }
 
     /// <summary>A field point of the wheel on the surface, in layout units.</summary>

@@ -26,6 +26,7 @@ public class PanelPreviewTests
             "result" => p.Popups.ResultPanel,
             "next" => p.Popups.NextPanel,
             "tips" => p.Popups.BigStarPanel,
+            "quit" => p.Quit.Panel,
             _ => p.Popups.AdvertOfferPanel,
         };
         Assert.True(shown.ActiveInHierarchy, $"{name} did not open {shown}");

@@ -43,6 +43,8 @@ public class WheelKeyboardTests
         { "TRAIN", "екфшт", [Key.Enter], ["letter T", "letter TR", "letter TRA", "letter TRAI", "letter TRAIN", "turn TRAIN"] },
         // Each letter once per cell: the second Т takes the other Т, a third finds none; letters not on the wheel do nothing.
         { "КОТЛЕТА", "ТТТЮ", [Key.Enter], ["letter Т", "letter ТТ", "turn ТТ"] },
+        // Esc drops the typed word unjudged: the empty word clears its display, and no end is reported.
+        { "КОТЛЕТА", "КОТ", [Key.Escape, Key.Enter], ["letter К", "letter КО", "letter КОТ", "letter "] },
         // Nothing selected: the keys that end a word do nothing.
         { "КОТЛЕТА", "", [Key.Enter, Key.Space, Key.Backspace], [] },
     };
