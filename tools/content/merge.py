@@ -3,7 +3,10 @@
 game's dictionary resources: src/Game/Resources/words0.xml (Russian) and words1.xml (English).
 
 Every line is validated; a bad line is reported and left out, a word found in two slices keeps its first
-definition. Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
+definition. Two word lists beside the slices decide what becomes of a word: dropped.txt names words left out
+of the dictionary, accepted.txt words accepted only, which count as extra words with their definitions and
+are never placed in a crossword (their entry carries a third, empty child <accepted/>, which an older reader
+leaves out). Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
 import pathlib
 import re
 import sys
@@ -19,9 +22,19 @@ LANGUAGES = {
 MAX_DEFINITION = 120
 
 
+def word_list(path):
+    """One word a line, lower-cased; blank lines and "#" comments left out."""
+    if not path.exists():
+        return set()
+    lines = (line.strip().lower() for line in path.read_text(encoding="utf-8").splitlines())
+    return {line for line in lines if line and not line.startswith("#")}
+
+
 def merge(folder, number, alphabet):
     word_pattern = re.compile(f"^[{alphabet}]{{3,14}}$")
     entries, problems = {}, []
+    dropped = word_list(ROOT / "tools" / "content" / folder / "dropped.txt")
+    accepted = word_list(ROOT / "tools" / "content" / folder / "accepted.txt")
     for path in sorted((ROOT / "tools" / "content" / folder).glob("*.tsv")):
         for n, line in enumerate(path.read_text(encoding="utf-8").splitlines(), 1):
             where = f"{path.name}:{n}"
@@ -42,11 +55,18 @@ def merge(folder, number, alphabet):
                 problems.append(f"{where}: duplicate of {entries[word][1]}: {word}")
                 continue
             entries[word] = (definition, where)
+    for word in sorted((dropped | accepted) - entries.keys()):
+        problems.append(f"listed in dropped.txt or accepted.txt but in no slice: {word}")
+    for word in sorted(dropped & accepted):
+        problems.append(f"both dropped and accepted only: {word}")
+    for word in dropped:
+        entries.pop(word, None)
     out = RESOURCES / f"words{number}.xml"
     with out.open("w", encoding="utf-8", newline="\n") as f:
         f.write('<?xml version="1.0" encoding="UTF-8"?>\n<items>\n')
         for word in sorted(entries):
-            f.write(f"  <array><string>{escape(word)}</string><string>{escape(entries[word][0])}</string></array>\n")
+            mark = "<accepted/>" if word in accepted else ""
+            f.write(f"  <array><string>{escape(word)}</string><string>{escape(entries[word][0])}</string>{mark}</array>\n")
         f.write("</items>\n")
     return len(entries), problems, out
 
@@ -58,7 +78,7 @@ def main():
         for p in problems:
             print(f"{folder}: {p}")
         refused += sum(1 for p in problems if "duplicate" not in p)
-        print(f"{out.relative_to(ROOT)}: {count} words, {len(problems)} lines left out")
+        print(f"{out.relative_to(ROOT)}: {count} words, {len(problems)} problems")
     return 1 if refused else 0
 
 
