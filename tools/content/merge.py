@@ -3,10 +3,10 @@
 game's dictionary resources: src/Game/Resources/words0.xml (Russian) and words1.xml (English).
 
 Every line is validated; a bad line is reported and left out, a word found in two slices keeps its first
-definition. Two word lists beside the slices decide what becomes of a word: dropped.txt names words left out
-of the dictionary, accepted.txt words accepted only, which count as extra words with their definitions and
-are never placed in a crossword (their entry carries a third, empty child <accepted/>, which an older reader
-leaves out). Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
+definition. Word lists beside the slices decide what becomes of a word: dropped.txt names words left out of
+the dictionary; accepted.txt, jarring.txt and obscure.txt words accepted only, which count as extra words with
+their definitions and are never placed in a crossword (their entry carries a third, empty child <accepted/>,
+which an older reader leaves out). Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
 import pathlib
 import re
 import sys
@@ -35,6 +35,10 @@ def merge(folder, number, alphabet):
     entries, problems = {}, []
     dropped = word_list(ROOT / "tools" / "content" / folder / "dropped.txt")
     accepted = word_list(ROOT / "tools" / "content" / folder / "accepted.txt")
+    # Jarring and obscure words stay words a player may find; they are only kept out of crosswords.
+    never_placed = set(accepted)
+    for name in ("jarring.txt", "obscure.txt"):
+        never_placed |= word_list(ROOT / "tools" / "content" / folder / name)
     for path in sorted((ROOT / "tools" / "content" / folder).glob("*.tsv")):
         for n, line in enumerate(path.read_text(encoding="utf-8").splitlines(), 1):
             where = f"{path.name}:{n}"
@@ -65,7 +69,7 @@ def merge(folder, number, alphabet):
     with out.open("w", encoding="utf-8", newline="\n") as f:
         f.write('<?xml version="1.0" encoding="UTF-8"?>\n<items>\n')
         for word in sorted(entries):
-            mark = "<accepted/>" if word in accepted else ""
+            mark = "<accepted/>" if word in never_placed else ""
             f.write(f"  <array><string>{escape(word)}</string><string>{escape(entries[word][0])}</string>{mark}</array>\n")
         f.write("</items>\n")
     return len(entries), problems, out
