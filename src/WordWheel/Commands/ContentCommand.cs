@@ -15,12 +15,13 @@ internal static class ContentCommand
     {
         var lang = LangOption("the language to report: 0 Russian, 1 English (default: both)");
         var resources = ResourcesOption();
-        var noTimed = new Option<bool>("--no-timed") { Description = "skip the timed-pool measure" };
+        var noTimed = new Option<bool>("--no-timed") { Description = "skip the timed-pool measures" };
+        var words = new Option<bool>("--words") { Description = "print each puzzle's crossword words under its line" };
         var report = new Command("report", "Prints every theme puzzle (start word, composable words before and after the cut, words placed, grid size) and a summary.")
         {
-            lang, resources, noTimed,
+            lang, resources, noTimed, words,
         };
-        report.SetAction(parse => Run(parse.GetValue(lang) is { } one ? [one] : [0, 1], parse.GetValue(resources), !parse.GetValue(noTimed)));
+        report.SetAction(parse => Run(parse.GetValue(lang) is { } one ? [one] : [0, 1], parse.GetValue(resources), !parse.GetValue(noTimed), parse.GetValue(words)));
         return new Command("content", "how good the shipped puzzles are") { report };
     }
 
@@ -45,7 +46,7 @@ internal static class ContentCommand
         Validators = { ProgramOptions.NotBlank("--resources needs a folder") },
     };
 
-    private static int Run(int[] langs, string? resources, bool timed)
+    private static int Run(int[] langs, string? resources, bool timed, bool words)
     {
         var folder = ResourcesFolder.Find(resources);
         if (!Directory.Exists(folder))
@@ -60,12 +61,12 @@ internal static class ContentCommand
         {
             var audit = ContentAudit.Run(folder, lang);
             complete &= audit.LoadComplete && audit.LoadErrors.Count == 0;
-            Report(audit, timed, ContentAudit.LoadJarringList(folder, lang), ContentAudit.LoadObscureList(folder, lang));
+            Report(audit, timed, words, ContentAudit.LoadJarringList(folder, lang), ContentAudit.LoadObscureList(folder, lang));
         }
         return complete ? 0 : 1;
     }
 
-    private static void Report(ContentAudit audit, bool timed, IReadOnlySet<string>? jarring, IReadOnlySet<string>? obscure)
+    private static void Report(ContentAudit audit, bool timed, bool words, IReadOnlySet<string>? jarring, IReadOnlySet<string>? obscure)
     {
         var name = audit.Lang == 0 ? "Russian" : "English";
         Console.WriteLine($"# {name} (lang {audit.Lang})");
@@ -94,6 +95,7 @@ internal static class ContentCommand
                 var flag = !p.InDictionary ? "  NOT IN DICTIONARY" : p.Placed < 4 ? "  UNDER 4" : p.Placed < 6 ? "  under 6" : "";
                 if (p.ExtraRoom < 2) flag += "  FEW EXTRA";
                 Console.WriteLine($"  {p.PuzzleIndex,2}  {p.StartWord,-15} {p.ComposableBeforeCut,6} {p.ComposableAfterCut,6} {p.Placed,7} {p.ExtraRoom,6}  {p.SizeX}x{p.SizeY}{flag}");
+                if (words) Console.WriteLine("      " + string.Join(' ', p.Crossword));
             }
         }
         Console.WriteLine($"## Summary ({name})");
@@ -130,8 +132,8 @@ internal static class ContentCommand
             if (timed)
             {
                 var lists = audit.TimedListsHolding(jarring);
-                var words = lists.SelectMany(l => l.Words).Distinct().Take(20);
-                Console.WriteLine($"  timed start words that can place a jarring word: {lists.Count}{(lists.Count > 0 ? " (" + string.Join(' ', words) + ")" : "")}");
+                var held = lists.SelectMany(l => l.Words).Distinct().Take(20);
+                Console.WriteLine($"  timed start words that can place a jarring word: {lists.Count}{(lists.Count > 0 ? " (" + string.Join(' ', held) + ")" : "")}");
             }
         }
         var identical = audit.IdenticalPuzzles().Select(g => string.Join('/', g.Select(p => p.StartWord)));
