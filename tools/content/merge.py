@@ -4,9 +4,10 @@ game's dictionary resources: src/Game/Resources/words0.xml (Russian) and words1.
 
 Every line is validated; a bad line is reported and left out, a word found in two slices keeps its first
 definition. Word lists beside the slices decide what becomes of a word: dropped.txt names words left out of
-the dictionary; accepted.txt, jarring.txt and obscure.txt words accepted only, which count as extra words with
-their definitions and are never placed in a crossword (their entry carries a third, empty child <accepted/>,
-which an older reader leaves out). Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
+the dictionary; the words of the slice accepted.tsv and those of jarring.txt and obscure.txt are accepted only:
+they count as extra words with their definitions and are never placed in a crossword (their entry carries a
+third, empty child <accepted/>, which an older reader leaves out).
+Run from anywhere:  python3 tools/content/merge.py  (exit code 1 when a line was refused)."""
 import pathlib
 import re
 import sys
@@ -34,9 +35,8 @@ def merge(folder, number, alphabet):
     word_pattern = re.compile(f"^[{alphabet}]{{3,14}}$")
     entries, problems = {}, []
     dropped = word_list(ROOT / "tools" / "content" / folder / "dropped.txt")
-    accepted = word_list(ROOT / "tools" / "content" / folder / "accepted.txt")
     # Jarring and obscure words stay words a player may find; they are only kept out of crosswords.
-    never_placed = set(accepted)
+    never_placed = set()
     for name in ("jarring.txt", "obscure.txt"):
         never_placed |= word_list(ROOT / "tools" / "content" / folder / name)
     for path in sorted((ROOT / "tools" / "content" / folder).glob("*.tsv")):
@@ -59,10 +59,10 @@ def merge(folder, number, alphabet):
                 problems.append(f"{where}: duplicate of {entries[word][1]}: {word}")
                 continue
             entries[word] = (definition, where)
-    for word in sorted((dropped | accepted) - entries.keys()):
-        problems.append(f"listed in dropped.txt or accepted.txt but in no slice: {word}")
-    for word in sorted(dropped & accepted):
-        problems.append(f"both dropped and accepted only: {word}")
+            if path.name == "accepted.tsv":
+                never_placed.add(word)
+    for word in sorted(dropped - entries.keys()):
+        problems.append(f"listed in dropped.txt but in no slice: {word}")
     for word in dropped:
         entries.pop(word, None)
     out = RESOURCES / f"words{number}.xml"
