@@ -3,14 +3,16 @@
 from its letters but that the game's dictionary lacks: the words a player will try on that wheel and not
 get. Authors read each list and add the common words (with definitions) to a slice in tools/content/<lang>.
 
-    python3 tools/content/missing_words.py [--lang 0|1] [--min 3] [--words-only]
+    python3 tools/content/missing_words.py [--lang 0|1] [--min 3] [--words-only] [--random N [--seed S]]
 
 Reads the theme sources src/Game/Resources/test0.txt and test1.txt and the dictionary slices
 tools/content/<lang>/*.tsv, so it sees edits before they are merged. Needs
 apt-get install hunspell-ru hunspell-en-us wordnet-base
 (WordNet's noun index keeps the English list to nouns; the Russian list keeps words whose hunspell flags
 are those of noun declensions: flagless words there are mostly abbreviations and word forms.)
---words-only prints every missing word once, most wheels first, with the number of wheels it is on."""
+--words-only prints every missing word once, most wheels first, with the number of wheels it is on.
+--random N looks at N start words drawn as the timed puzzle draws them (dictionary words of 3 to 9 letters
+that may be placed) instead of the theme start words."""
 import argparse
 import collections
 import pathlib
@@ -74,6 +76,22 @@ def known_nouns(lang, alphabet, dic_path):
     return nouns
 
 
+def timed_starts(folder, count, seed):
+    """Start words drawn as the timed puzzle draws them: 3 to 9 letters, none of the words kept out of crosswords."""
+    import random
+    content = ROOT / "tools" / "content" / folder
+    kept_out = set()
+    for name in ("jarring.txt", "obscure.txt", "dropped.txt"):
+        if (content / name).exists():
+            kept_out |= {l.strip().lower() for l in (content / name).read_text(encoding="utf-8").splitlines() if l.strip() and not l.startswith("#")}
+    accepted = content / "accepted.tsv"
+    if accepted.exists():
+        kept_out |= {l.split("\t")[0] for l in accepted.read_text(encoding="utf-8").splitlines() if "\t" in l}
+    pool = sorted(w for w in dictionary(folder) if 3 <= len(w) <= 9 and w not in kept_out)
+    rng = random.Random(seed)
+    return [("timed", rng.choice(pool)) for _ in range(count)]
+
+
 def composable(big, little):
     counts = collections.Counter(big)
     counts.subtract(little)
@@ -85,6 +103,8 @@ def main():
     parser.add_argument("--lang", type=int, choices=[0, 1])
     parser.add_argument("--min", type=int, default=3, help="shortest word to list")
     parser.add_argument("--words-only", action="store_true")
+    parser.add_argument("--random", type=int, metavar="N", help="look at N timed start words instead of the themes'")
+    parser.add_argument("--seed", type=int, default=1)
     args = parser.parse_args()
     for lang in [args.lang] if args.lang is not None else [0, 1]:
         folder, alphabet, dic_path = LANGUAGES[lang]
@@ -92,7 +112,8 @@ def main():
         nouns = sorted(known_nouns(lang, alphabet, dic_path) - have, key=lambda w: (len(w), w))
         wheels = collections.Counter()
         print(f"# {folder}: missing nouns per theme start word")
-        for theme, start in start_words(lang):
+        starts = timed_starts(folder, args.random, args.seed) if args.random else start_words(lang)
+        for theme, start in starts:
             missing = [w for w in nouns if args.min <= len(w) <= len(start) and composable(start, w)]
             wheels.update(missing)
             if not args.words_only:

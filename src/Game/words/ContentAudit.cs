@@ -137,15 +137,81 @@ public sealed class ContentAudit
             .Select(g => (g.Key, g.Select(e => e.Key).Order(StringComparer.Ordinal).ToList()))
             .ToList();
 
+    /// <summary>The theme puzzles with the fewest extra words on offer, and that number (0 with no puzzles).</summary>
+    public int LeastExtraRoom => Puzzles.Count == 0 ? 0 : Puzzles.Min(p => p.ExtraRoom);
+
     /// <summary>
-    /// The list of words that must not appear in a theme crossword, kept by the authors beside the
-    /// dictionary slices: tools/content/ru/jarring.txt or tools/content/en/jarring.txt of the checkout that
-    /// holds <paramref name="resourcesFolder"/> (src/Game/Resources). Null when there is no such file, as
-    /// next to an installed program.
+    /// Each step within a theme where the next puzzle places more than one word fewer than the one before:
+    /// the later puzzle, and the count it fell from.
     /// </summary>
-    public static IReadOnlySet<string>? LoadJarringList(string resourcesFolder, int lang)
+    public List<(PuzzleAudit Puzzle, int From)> CountFalls() =>
+        Puzzles.Zip(Puzzles.Skip(1))
+            .Where(p => p.First.ThemeIndex == p.Second.ThemeIndex && p.Second.Placed < p.First.Placed - 1)
+            .Select(p => (p.Second, p.First.Placed))
+            .ToList();
+
+    /// <summary>
+    /// Two puzzles of one theme whose crosswords share more than half the words of the smaller one, with the
+    /// shared words.
+    /// </summary>
+    public List<(PuzzleAudit A, PuzzleAudit B, List<string> Shared)> Overlaps()
     {
-        var path = Path.Combine(resourcesFolder, "..", "..", "..", "tools", "content", lang == 0 ? "ru" : "en", "jarring.txt");
+        var found = new List<(PuzzleAudit, PuzzleAudit, List<string>)>();
+        foreach (var theme in Puzzles.GroupBy(p => p.ThemeIndex))
+        {
+            var puzzles = theme.ToList();
+            for (var i = 0; i < puzzles.Count; i++)
+                for (var j = i + 1; j < puzzles.Count; j++)
+                {
+                    var shared = puzzles[i].Crossword.Intersect(puzzles[j].Crossword).ToList();
+                    if (shared.Count * 2 > Math.Min(puzzles[i].Crossword.Count, puzzles[j].Crossword.Count))
+                        found.Add((puzzles[i], puzzles[j], shared));
+                }
+        }
+        return found;
+    }
+
+    /// <summary>The most placed three-letter word and the share of theme crosswords that hold it.</summary>
+    public (string Word, double Share) MostPlacedThreeLetterShare() =>
+        MostPlaced(3, 1) is [var top] && Puzzles.Count > 0 ? (top.Word, (double)top.Count / Puzzles.Count) : ("", 0);
+
+    /// <summary>How many times words of <paramref name="words"/> stand in the theme crosswords, all together.</summary>
+    public int PlacementsOf(IReadOnlySet<string> words) => Puzzles.Sum(p => p.Crossword.Count(words.Contains));
+
+    /// <summary>
+    /// The start words of the timed game's pool whose word list, the one the generator is handed, holds one of
+    /// <paramref name="words"/>, with those words. Every word of the list can land in the crossword, so this
+    /// holds every timed crossword whatever the draw of its first direction.
+    /// </summary>
+    public List<(string Start, List<string> Words)> TimedListsHolding(IReadOnlySet<string> words)
+    {
+        var found = new List<(string, List<string>)>();
+        foreach (var start in TimedPool())
+        {
+            var held = Words.Makelistinnerwords(start).Where(words.Contains).ToList();
+            if (held.Count > 0) found.Add((start, held));
+        }
+        return found;
+    }
+
+    // The words the timed game may draw as its start word.
+    private List<string> TimedPool() =>
+        Words.sortLenghtOnlyWordReal.Where(w => w.Length is >= 3 and <= 9 && Words.IsPlaceable(w)).ToList();
+
+    /// <summary>
+    /// The list of words that must not appear in any crossword, kept by the authors beside the dictionary
+    /// slices: tools/content/ru/jarring.txt or tools/content/en/jarring.txt of the checkout that holds
+    /// <paramref name="resourcesFolder"/> (src/Game/Resources). Null when there is no such file, as next to an
+    /// installed program.
+    /// </summary>
+    public static IReadOnlySet<string>? LoadJarringList(string resourcesFolder, int lang) => LoadAuthorList(resourcesFolder, lang, "jarring.txt");
+
+    /// <summary>The obscure words and odd forms that theme crosswords keep to a few placements (obscure.txt), as <see cref="LoadJarringList"/>.</summary>
+    public static IReadOnlySet<string>? LoadObscureList(string resourcesFolder, int lang) => LoadAuthorList(resourcesFolder, lang, "obscure.txt");
+
+    private static IReadOnlySet<string>? LoadAuthorList(string resourcesFolder, int lang, string file)
+    {
+        var path = Path.Combine(resourcesFolder, "..", "..", "..", "tools", "content", lang == 0 ? "ru" : "en", file);
         return File.Exists(path) ? ReadWordList(File.ReadAllText(path)) : null;
     }
 
@@ -158,7 +224,7 @@ public sealed class ContentAudit
             .ToHashSet(StringComparer.Ordinal);
 
     /// <summary>
-    /// The share of the timed game's pool (dictionary words of 3 to 9 letters) whose composable words, after
+    /// The share of the timed game's pool (placeable dictionary words of 3 to 9 letters) whose composable words, after
     /// the cut, are more than 3: the timed game accepts such a word at once instead of drawing again.
     /// </summary>
     /// <remarks>
@@ -170,7 +236,7 @@ public sealed class ContentAudit
     /// </remarks>
     public double TimedPoolShare(out int poolSize)
     {
-        var pool = Words.sortLenghtOnlyWordReal.Where(w => w.Length is >= 3 and <= 9).ToList();
+        var pool = TimedPool();
         poolSize = pool.Count;
         if (pool.Count == 0) return 0;
 

@@ -16,4 +16,8 @@ public sealed record PuzzleAudit(
     int SizeX,
     int SizeY,
     IReadOnlyList<string> WordList,
-    IReadOnlyList<string> Crossword);
+    IReadOnlyList<string> Crossword)
+{
+    /// <summary>The dictionary words a player can compose here beyond the crossword: the extra words on offer.</summary>
+    public int ExtraRoom => ComposableBeforeCut - Placed;
+}

@@ -19,14 +19,14 @@ public partial class WordController
 
     /// <summary>
     /// Draws <paramref name="countwords"/> distinct dictionary words of length <paramref name="lenmin"/> to
-    /// <paramref name="lenmax"/>, longest first; the list also becomes <see cref="findingwords"/>. When the pool
+    /// <paramref name="lenmax"/> that may be placed (no word accepted only), longest first; the list also becomes <see cref="findingwords"/>. When the pool
     /// holds fewer words than asked, every word of the pool comes back. An empty pool is an error.
     /// </summary>
     public List<string> getAnyWords(int lenmin, int lenmax, int countwords)
     {
         var pool = new List<string>();
         foreach (var w in sortLenghtOnlyWordReal)
-            if (lenmin <= w.Length && w.Length <= lenmax) pool.Add(w);
+            if (lenmin <= w.Length && w.Length <= lenmax && IsPlaceable(w)) pool.Add(w);
         if (pool.Count == 0)
             throw new InvalidOperationException($"no dictionary word of {lenmin} to {lenmax} letters to draw from");
 
@@ -47,7 +47,8 @@ public partial class WordController
     }
 
     /// <summary>
-    /// The dictionary words composable from the start word's letters, longest first. When there are three
+    /// The dictionary words composable from the start word's letters, longest first, but for the words
+    /// accepted only, which count when the player finds them and are never placed. When there are three
     /// or more words beyond the start word's length L, the middle ones go: the ⌊L/2⌋ longest and the rest
     /// shortest stay, L in all.
     /// </summary>
@@ -66,7 +67,7 @@ public partial class WordController
         for (var i = 0; i < masks.Length; i++)
         {
             if (lengths[i] < 3 || lengths[i] > l || (masks[i] & outside) != 0) continue;
-            if (UsesLettersOf(s, words[i], scratch)) kept.Add(words[i]);
+            if (UsesLettersOf(s, words[i], scratch) && IsPlaceable(words[i])) kept.Add(words[i]);
         }
 
         var n = kept.Count;

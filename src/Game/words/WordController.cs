@@ -19,6 +19,11 @@ public partial class WordController : Component
     public Dictionary<string, string> dataListReal = new();
     /// <summary>The words last drawn by <see cref="getAnyWords"/>.</summary>
     public List<string> findingwords = new();
+    /// <summary>
+    /// Dictionary words accepted as extra words only: they are words and have their definitions, but no
+    /// puzzle places them or starts from them. Rebuilt by each <see cref="loaddict"/>.
+    /// </summary>
+    public HashSet<string> acceptedOnly = new();
     public string alphabet = "";
     /// <summary>0 Russian, 1 English; taken from the stored "lang" by each load.</summary>
     public int lang;
@@ -117,6 +122,7 @@ public partial class WordController : Component
         _wordSetCount = 0;
         dataListReal.Clear();
         dataListReal = new Dictionary<string, string>();
+        acceptedOnly = new HashSet<string>();
 
         var name = "words" + lang;
         // The shipped layout is read in one pass straight from the resource; any other text is read whole, as
@@ -131,7 +137,7 @@ public partial class WordController : Component
         return true;
     }
 
-    private List<(string Word, string Definition)>? ReadShippedLayout(string name)
+    private List<(string Word, string Definition, bool AcceptedOnly)>? ReadShippedLayout(string name)
     {
         try
         {
@@ -144,11 +150,11 @@ public partial class WordController : Component
         }
     }
 
-    private void AddEntries(List<(string Word, string Definition)> entries)
+    private void AddEntries(List<(string Word, string Definition, bool AcceptedOnly)> entries)
     {
         dataListReal.EnsureCapacity(entries.Count);
-        foreach (var (text, definition) in entries)
-            if (KeptWord(text) is { } word) AddEntry(word, definition);
+        foreach (var (text, definition, only) in entries)
+            if (KeptWord(text) is { } word) AddEntry(word, definition, only);
     }
 
     // False, with the error line, when the text is not well-formed, holds no entry, or an entry ends the load.
@@ -167,7 +173,7 @@ public partial class WordController : Component
             if (first is null) return EndLoad(entry);
             if (KeptWord(WordXml.TextContent(first)) is not { } word) continue;
             if (first.NextSibling is not { } second) return EndLoad(entry);
-            AddEntry(word, WordXml.TextContent(second));
+            AddEntry(word, WordXml.TextContent(second), WordXml.IsAcceptedOnly(entry));
         }
 
         // A document of another layout (a theme file, a renamed element) is well-formed and reads as no words at all.
@@ -195,11 +201,16 @@ public partial class WordController : Component
         return word.Replace(" ", "");
     }
 
-    // The first definition of a word stays.
-    private void AddEntry(string word, string definition)
+    // The first definition of a word stays, and so does the first entry's mark.
+    private void AddEntry(string word, string definition, bool onlyAccepted)
     {
-        if (!dataListReal.TryAdd(word.ToUpperInvariant(), definition)) _repeated!.Info("дубликат слова", "дубликат слова " + word);
+        var key = word.ToUpperInvariant();
+        if (!dataListReal.TryAdd(key, definition)) _repeated!.Info("дубликат слова", "дубликат слова " + word);
+        else if (onlyAccepted) acceptedOnly.Add(key);
     }
+
+    /// <summary>Whether a dictionary word may be placed in a crossword or start a puzzle (it is not accepted only).</summary>
+    public bool IsPlaceable(string word) => !acceptedOnly.Contains(word);
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 

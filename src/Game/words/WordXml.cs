@@ -26,6 +26,17 @@ public static class WordXml
     public const int MaxDepth = 64;
 
     /// <summary>
+    /// The name of an entry's third child that marks its word as accepted only: it counts as an extra word,
+    /// with its definition, and is never placed in a crossword. A reader that leaves out the children after
+    /// the definition takes the entry as an ordinary word.
+    /// </summary>
+    public const string AcceptedOnlyMark = "accepted";
+
+    /// <summary>Whether the entry's third child node is the accepted-only mark.</summary>
+    public static bool IsAcceptedOnly(XmlNode entry) =>
+        entry.FirstChild?.NextSibling?.NextSibling is { NodeType: XmlNodeType.Element, Name: AcceptedOnlyMark };
+
+    /// <summary>
     /// The document, or null with the parser's message when the text is not well-formed XML or nests
     /// elements deeper than <see cref="MaxDepth"/>.
     /// </summary>
@@ -61,17 +72,18 @@ public static class WordXml
     /// document: an optional declaration, one root element other than "array" whose children are all "array"
     /// elements (at least one), each holding two or more child elements other than "array" that hold only
     /// text or nothing; the word is the first child's text, the definition the second's, further children
-    /// are read and left out. Null for any other text (a comment, a processing instruction, CDATA, whitespace
+    /// are read and left out, but for the mark of a word accepted only (a third child named
+    /// <see cref="AcceptedOnlyMark"/>). Null for any other text (a comment, a processing instruction, CDATA, whitespace
     /// kept by xml:space, text beside elements, another element, deeper nesting, or text that is not
     /// well-formed): the document's own reading, which every such case needs, decides those. For a text of
     /// this layout both readings give the same pairs, since the document is built from the same reader.
     /// </summary>
-    public static List<(string Word, string Definition)>? ReadDictionary(string text) => ReadDictionary(new StringReader(text));
+    public static List<(string Word, string Definition, bool AcceptedOnly)>? ReadDictionary(string text) => ReadDictionary(new StringReader(text));
 
     /// <inheritdoc cref="ReadDictionary(string)"/>
-    public static List<(string Word, string Definition)>? ReadDictionary(TextReader text)
+    public static List<(string Word, string Definition, bool AcceptedOnly)>? ReadDictionary(TextReader text)
     {
-        var entries = new List<(string Word, string Definition)>();
+        var entries = new List<(string Word, string Definition, bool AcceptedOnly)>();
         try
         {
             using var reader = XmlReader.Create(text, ReaderSettings);
@@ -83,16 +95,19 @@ public static class WordXml
             {
                 if (reader.NodeType != XmlNodeType.Element || reader.IsEmptyElement || reader.Name != "array") return null;
                 string? word = null, definition = null;
+                var children = 0;
+                var acceptedOnly = false;
                 while (reader.Read() && reader.NodeType != XmlNodeType.EndElement)
                 {
                     // A child named "array" would be an entry too.
                     if (reader.NodeType != XmlNodeType.Element || reader.Name == "array") return null;
+                    if (++children == 3) acceptedOnly = reader.Name == AcceptedOnlyMark;
                     if (ReadTextOnly(reader) is not { } content) return null;
                     if (word is null) word = content;
                     else definition ??= content;
                 }
                 if (reader.NodeType != XmlNodeType.EndElement || definition is null) return null;
-                entries.Add((word!, definition));
+                entries.Add((word!, definition, acceptedOnly));
             }
             // Past the root's end only the end of the text may follow: a comment or an instruction is a node.
             if (reader.NodeType != XmlNodeType.EndElement || reader.Read()) return null;

@@ -60,16 +60,61 @@ public class ShippedContentTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void No_theme_crossword_holds_a_jarring_word(int lang)
+    public void No_crossword_holds_a_jarring_word_neither_a_theme_one_nor_a_timed_one(int lang)
     {
         var jarring = ContentAudit.LoadJarringList(CheckoutResources(), lang);
         Assert.NotNull(jarring);
         // A list that lost its words would let every crossword pass.
-        Assert.True(jarring.Count >= 20, $"the jarring list holds only {jarring.Count} words");
+        Assert.True(jarring.Count >= 100, $"the jarring list holds only {jarring.Count} words");
         var audit = ContentAudit.Run(Resources, lang);
         var holding = audit.CrosswordsHolding(jarring)
             .Select(p => $"{p.ThemeName} {p.PuzzleIndex}: {p.StartWord} places {string.Join(' ', p.Crossword.Where(jarring.Contains))}");
         Assert.Empty(holding);
+        // Every word the timed game can start from, and every word it hands the generator then.
+        Assert.Empty(audit.TimedListsHolding(jarring).Select(l => $"{l.Start}: {string.Join(' ', l.Words)}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Obscure_words_stand_in_at_most_five_places_of_the_theme_crosswords(int lang)
+    {
+        var obscure = ContentAudit.LoadObscureList(CheckoutResources(), lang);
+        Assert.NotNull(obscure);
+        Assert.True(obscure.Count >= 100, $"the obscure list holds only {obscure.Count} words");
+        var audit = ContentAudit.Run(Resources, lang);
+        var placed = audit.Puzzles.SelectMany(p => p.Crossword.Where(obscure.Contains).Select(w => $"{p.StartWord}: {w}")).ToList();
+        Assert.True(placed.Count <= 5, string.Join(", ", placed));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_theme_puzzle_leaves_room_for_two_extra_words(int lang)
+    {
+        var audit = ContentAudit.Run(Resources, lang);
+        Assert.Empty(audit.Puzzles.Where(p => p.ExtraRoom < 2).Select(p => $"{p.ThemeName} {p.PuzzleIndex}: {p.StartWord} leaves {p.ExtraRoom}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Themes_rise_and_vary(int lang)
+    {
+        var audit = ContentAudit.Run(Resources, lang);
+        Assert.Empty(audit.CountFalls().Select(f => $"{f.Puzzle.ThemeName} {f.Puzzle.PuzzleIndex}: {f.Puzzle.StartWord} places {f.Puzzle.Placed} after {f.From}"));
+        Assert.Empty(audit.Overlaps().Select(o => $"{o.A.StartWord}/{o.B.StartWord} share {string.Join(' ', o.Shared)}"));
+        var (word, share) = audit.MostPlacedThreeLetterShare();
+        Assert.True(share <= 0.15, $"{word} stands in {share:P1} of the theme crosswords");
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Common_words_players_type_are_accepted_with_their_definitions(int lang)
+    {
+        // Words a reader found rejected; some are poor in a crossword, so they count as extra words only.
+        string[] common = lang == 0
+            ? ["ЛИК", "КИЛО", "ИОН", "НИК", "ЛОТ", "КОЛА", "ПОЛО", "ТОП", "ИНТЕРН"]
+            : ["MEN", "YEN", "EON", "TAR", "TEEN", "ZIP", "KIN", "NICK", "MOOR", "TOT", "NORM", "MEME", "PEAT", "SECT", "TAPAS", "URN", "TEE", "PAR", "EARL", "WICK", "KEEL", "CURD", "RIND"];
+        var audit = ContentAudit.Run(Resources, lang);
+        Assert.DoesNotContain(common, w => !audit.Words.CheckWordInMain(w) || audit.Words.getDictWord(w).Length == 0);
     }
 
     // The jarring lists live with the dictionary slices in the checkout, not among the shipped resources.

@@ -125,12 +125,15 @@ internal sealed class Player
         throw new InvalidOperationException($"no puzzle of theme 0 has {count} extra words");
     }
 
-    /// <summary>Dictionary words of three letters or more the start word composes that are not on the board.</summary>
+    /// <summary>
+    /// Dictionary words of three letters or more the start word composes that are not on the board, and whose
+    /// first letters do not spell a board word: the board would take that word half-way through the drag.
+    /// </summary>
     public List<string> ExtraWords()
     {
         var start = Wheel.startword;
         return Words.sortLenghtOnlyWordReal
-            .Where(w => w.Length >= 3 && Words.Checkletters(start, w) && !Placements.Exists(p => p.word == w))
+            .Where(w => w.Length >= 3 && Words.Checkletters(start, w) && !Placements.Exists(p => w.StartsWith(p.word, StringComparison.Ordinal)))
             .ToList();
     }
 

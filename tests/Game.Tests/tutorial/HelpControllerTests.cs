@@ -142,8 +142,11 @@ public class HelpControllerTests
         t.Host.Advance((float)(start + 2.0 - t.Host.Scene.Time.Time));
         Assert.Null(t.Help.CurrentHand);
         Assert.Same(cells[1], wheel.temp_cell);
-        t.Host.PointerMove(HeadlessHost.CenterOf(cells[2].Object), 4);
-        Assert.Equal(cells[0].getlabel() + cells[1].getlabel() + cells[2].getlabel(), wheel.typeletters);
+        // A third letter that makes no word, so the release is a plain miss and not an extra word.
+        var words = t.Game.Parts.Services.Words;
+        var third = cells.Skip(2).First(c => !words.CheckWordInMain(cells[0].getlabel() + cells[1].getlabel() + c.getlabel()));
+        t.Host.PointerMove(HeadlessHost.CenterOf(third.Object), 4);
+        Assert.Equal(cells[0].getlabel() + cells[1].getlabel() + third.getlabel(), wheel.typeletters);
         t.Host.PointerUp();
         t.Host.Advance(0.1f);
         Assert.NotNull(t.Help.CurrentHand);

@@ -29,6 +29,8 @@ public sealed class DictionaryReadingTests : IDisposable
     {
         { "the shipped layout", true, Items("") },
         { "a third child and more, left out", true, Items("<array><string>дом</string><string>жильё</string><string>лишнее</string><x>ещё</x></array>") },
+        { "the accepted-only mark, empty or with text, and the same name further on", true, Items("<array><string>дом</string><string>жильё</string><accepted/></array><array><string>пёс</string><string>друг</string><accepted>да</accepted></array><array><string>лес</string><string>деревья</string><x/><accepted/></array>") },
+        { "the accepted-only mark after a comment", false, Items("<array><string>дом</string><string>жильё</string><!-- c --><accepted/></array>") },
         { "empty and whitespace-only children", true, Items("<array><string/><string></string></array><array><string>  </string><string> с краёв </string></array>") },
         { "character and entity references", true, Items("<array><string>к&#1086;т</string><string>&lt;зверь&gt; &amp; &quot;друг&quot;</string></array>") },
         { "no declaration, attributes and other child names", true, "<root a=\"1\"><array n=\"2\"><w>кот</w><d x=\"y\">зверь</d></array></root>" },

@@ -23,6 +23,7 @@ internal static class DictionaryReadings
         if (First(game.Entries, document.Entries) is { } entry) return "entries: " + entry;
         if (First(game.Words.sortLenghtOnlyWordReal, document.Words.sortLenghtOnlyWordReal) is { } sorted) return "sorted list: " + sorted;
         if (First(game.Lines, document.Lines) is { } line) return "log: " + line;
+        if (First(game.Words.acceptedOnly.Order().ToList(), document.Words.acceptedOnly.Order().ToList()) is { } only) return "accepted only: " + only;
         var probes = game.Entries.Concat(document.Entries).Select(e => e.Key).Append("").Append("НЕТТАКОГОСЛОВА").Distinct();
         foreach (var probe in probes)
             if (game.Words.CheckWordInMain(probe) != document.Words.CheckWordInMain(probe)) return $"the word check of \"{probe}\" differs";
