@@ -248,7 +248,7 @@ public class SavedGameTests
         { "EAT:ATE", ["ATE"], 1 }, // on the board
         { "AT:ATE", ["ATE"], 1 }, // shorter than any extra word
         { "ATE:" + string.Join(":", Enumerable.Range(0, 1000).Select(i => "X" + new string((char)('A' + i % 26), 1 + i / 26))), ["ATE"], 1000 },
-        { "TAE:ETA", [], 2 },
+        { "TAE:AET", [], 2 }, // composable from the wheel, but no words
     };
 
     /// <summary>Each extra word is checked on its own: one the game would not have counted is left out with a line, and the rest of the record stays.</summary>
