@@ -232,7 +232,7 @@ public sealed class ScriptedPlayer
     private PuzzlePlayed PlayPuzzle(int number, int lang, bool advert, bool switchLanguage, bool tip, bool readDefinition)
     {
         var watch = Stopwatch.StartNew();
-        var timed = _p.Services.Controller.PuzzleKey == "hour";
+        var timed = _p.Services.Controller.PuzzleKey == StoredKeys.HourPuzzle;
         var theme = timed ? -1 : _replayTheme;
         var position = timed ? -1 : _position;
         var start = Letters();
