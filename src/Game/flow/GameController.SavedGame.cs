@@ -133,7 +133,7 @@ public partial class GameController
     {
         for (var n = 1; n <= MaxRefusedKept; n++)
         {
-            var kept = "refused_" + key + (n == 1 ? "" : "_" + Decimal(n));
+            var kept = StoredKeys.Refused(key, n);
             if (Settings.HasKey(kept) && Settings.GetString(kept, "") != record) continue;
             Settings.SetString(kept, record);
             Settings.DeleteKey(key);

@@ -51,5 +51,11 @@ public static class StoredKeys
     /// <summary>The saved record of theme <paramref name="theme"/>'s puzzle in the language.</summary>
     public static string Saved(int theme, int lang) => Saved(Decimal(theme), lang);
 
+    /// <summary>
+    /// Where the <paramref name="n"/>-th refused record once kept under <paramref name="savedKey"/> is set aside
+    /// (n from 1), so the next save cannot write over it.
+    /// </summary>
+    public static string Refused(string savedKey, int n) => "refused_" + savedKey + (n == 1 ? "" : "_" + Decimal(n));
+
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
