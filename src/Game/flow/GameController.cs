@@ -280,6 +280,7 @@ public partial class GameController : Component
         gUIController.setTextPanel("", Color4.White);
         _starsturn.turnsLetters(selected, dw.boxlet);
         _starsturn.RemoveLongStar();
+        PlayerStatistics.WordFound(Settings, wordController.lang, dw.word, Scene.Clock.Now);
         SaveGame(PuzzleKey);
 
         if (!CheckEndGame())
@@ -343,6 +344,7 @@ public partial class GameController : Component
             _starsturn.turns(selected, [gUIController.buttonTips]);
             IncrTips(1);
         }
+        PlayerStatistics.ExtraWordFound(Settings, wordController.lang, r, Scene.Clock.Now);
         SaveGame(PuzzleKey);
     }
 
@@ -389,6 +391,7 @@ public partial class GameController : Component
             menu.ActionButGameOfDay();
             AudioController.obj?.PlayDoneTheme();
             menu.incrcountplayed();
+            PlayerStatistics.PuzzleFinished(Settings, wordController.lang, timed: true);
             gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
             gUIController.viewAlertOpenThemes(
                 Localization.localization(["Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found"]), ExperienceLine(), true);
@@ -399,6 +402,7 @@ public partial class GameController : Component
         }
 
         menu.incrcountplayed();
+        PlayerStatistics.PuzzleFinished(Settings, wordController.lang, timed: false);
         gUIController.SetTextCountPlayed(Settings.GetInt("playedgame", 0));
         numthemeword++;
         if (numthemeword % 5 == 0) IncrTips(2);

@@ -37,7 +37,8 @@ public sealed record GameSceneParts(
     SettingsParts Settings,
     AdvertParts Advert,
     TemplateParts Templates,
-    KeyboardFocus Focus);
+    KeyboardFocus Focus,
+    StatisticsParts Statistics);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -81,6 +82,7 @@ public static class GameScene
 
         var mainMenu = MainMenuScreen.Build(ui, safearea);
         var themeMenu = ThemeMenuScreen.Build(ui, safearea, templates.ThemeButton);
+        var statistics = StatisticsScreen.Build(ui, safearea);
         var game = GameScreen.Build(ui, safearea);
         var extraWords = ExtraWordsScreen.Build(ui, safearea, templates.ExtraWordEntry, services.Words);
         var popups = PopupsScreen.Build(ui, safearea);
@@ -91,7 +93,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root));
+            popups, settings, advert, templates, Focus(ui, root), statistics);
         Wire(parts, scene);
         Bind(parts);
 
@@ -260,6 +262,20 @@ public static class GameScene
             settings.Panel.SetActive(true);
         });
 
+        var statistics = p.Statistics;
+        menu.StatisticsButton.OnTap.Add(() =>
+        {
+            Click();
+            menu.Panel.SetActive(false);
+            statistics.Panel.SetActive(true);
+        });
+        statistics.BackButton.OnTap.Add(() =>
+        {
+            Click();
+            statistics.Panel.SetActive(false);
+            menu.Panel.SetActive(true);
+        });
+
         var themeMenu = p.ThemeMenu;
         themeMenu.BackButton.OnTap.Add(() =>
         {
@@ -344,6 +360,7 @@ public static class GameScene
             (popups.NextPanel, popups.NextMenuButton),
             (popups.ResultPanel, popups.ResultButton),
             (themeMenu.Panel, themeMenu.BackButton),
+            (statistics.Panel, statistics.BackButton),
             (g.Panel, g.MenuButton),
         ];
         esc.panels = levels.Select(l => l.Panel).ToArray();

@@ -56,6 +56,10 @@ public static class UiStyle
     /// <summary>The ring of the keyboard's focus.</summary>
     public static readonly Color4 Focus = new(1f, 0.93f, 0.45f);
     public const float FocusRingWidth = 8f;
+    /// <summary>The statistics screen's cards: dark enough that white text reads on any gradient.</summary>
+    public static readonly Color4 StatisticsCard = new(0.13f, 0.08f, 0.28f, 0.9f);
+    /// <summary>The English part of the statistics chart, beside the Russian part in <see cref="AccentSoft"/>.</summary>
+    public static readonly Color4 StatisticsEnglish = new(0.45f, 0.82f, 1f);
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 

@@ -27,6 +27,7 @@ public class PanelPreviewTests
             "result" => p.Popups.ResultPanel,
             "next" => p.Popups.NextPanel,
             "tips" => p.Popups.BigStarPanel,
+            "statistics" => p.Statistics.Panel,
             _ => p.Popups.AdvertOfferPanel,
         };
         Assert.True(shown.ActiveInHierarchy, $"{name} did not open {shown}");
