@@ -38,7 +38,8 @@ public sealed record GameSceneParts(
     AdvertParts Advert,
     TemplateParts Templates,
     KeyboardFocus Focus,
-    StatisticsParts Statistics);
+    StatisticsParts Statistics,
+    DisplayOptions Display);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -93,7 +94,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root), statistics);
+            popups, settings, advert, templates, Focus(ui, root), statistics, services.Object.AddComponent<DisplayOptions>());
         Wire(parts, scene);
         Bind(parts);
 
@@ -202,6 +203,8 @@ public static class GameScene
         gradient.collBott = layer.WallBottom;
         gradient.collLeft = layer.WallLeft;
         gradient.collRight = layer.WallRight;
+
+        p.Display.sparkle = layer.Particles;
 
         var ads = p.Services.Ads;
         ads.Service = p.Advert.Service;
@@ -331,6 +334,18 @@ public static class GameScene
         settings.RussianButton.OnTap.Add(() => ChangeLanguage(0));
         settings.EnglishButton.OnTap.Add(() => ChangeLanguage(1));
         settings.SoundButton.OnTap.Add(SwitchSound);
+        settings.ReducedMotionButton.OnTap.Add(() =>
+        {
+            p.Display.SwitchReducedMotion();
+            settings.Markers.Refresh();
+            Click();
+        });
+        settings.LargerTextButton.OnTap.Add(() =>
+        {
+            p.Display.SwitchLargerText();
+            settings.Markers.Refresh();
+            Click();
+        });
         settings.VolumeDownButton.OnTap.Add(() => ChangeVolume(-1));
         settings.VolumeUpButton.OnTap.Add(() => ChangeVolume(1));
         settings.DeleteSavedButton.OnTap.Add(() =>

@@ -60,7 +60,7 @@ public static class MainMenuScreen
 
         var statistics = ui.Button(panel, "StatisticsButton", Place.Bottom(440, 520, 130), UiStyle.BackingStrong);
         Icons.Chart(ui, statistics.Object, UiStyle.Text, 0.6f).Rect.AnchoredPosition = new Vector2(-180, 0);
-        ui.LocalText(statistics.Object, "Caption", Place.Fill(12) with { Position = new Vector2(40, 0), Size = new Vector2(-104, -24) }, "Статистика", "Statistics",
+        ui.LocalText(statistics.Object, "Caption", Place.Fill(12) with { Position = new Vector2(60, 0), Size = new Vector2(-144, -24) }, "Статистика", "Statistics",
             UiStyle.BodySize, UiStyle.Text, bold: true);
         var shortcut = panel.AddComponent<KeyShortcut>();
         shortcut.Key = Key.S;
