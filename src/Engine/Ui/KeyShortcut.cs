@@ -1,9 +1,6 @@
 namespace WordWheel.Engine;
 
-/// <summary>
-/// A key that presses a button, as a tap on it would: only while the button is shown, can be pressed, and is
-/// the first thing a tap at its centre would reach, so a panel laid over it also covers its key.
-/// </summary>
+/// <summary>A key that presses a button, as a tap on it would, and only while a tap could (<see cref="TapReach.Reaches"/>).</summary>
 public sealed class KeyShortcut : Component
 {
     public Key Key = Key.None;
@@ -11,9 +8,6 @@ public sealed class KeyShortcut : Component
 
     protected internal override void Update()
     {
-        if (Button is not { } button || !Scene.Input.KeyPressed(Key) || !button.IsActiveAndEnabled || !button.Interactable) return;
-        var centre = RectF.Bounds(button.Rect.GetWorldCorners()).Center;
-        if (Scene.BuildHitList().TopmostTapTarget(centre) is { Interactable: true } hit && hit.Graphic.Object.GetComponentInParent<Button>() == button)
-            button.Tap();
+        if (Button is { } button && Scene.Input.KeyPressed(Key) && TapReach.Reaches(button)) button.Tap();
     }
 }

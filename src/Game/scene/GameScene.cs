@@ -39,7 +39,8 @@ public sealed record GameSceneParts(
     TemplateParts Templates,
     KeyboardFocus Focus,
     StatisticsParts Statistics,
-    DisplayOptions Display);
+    DisplayOptions Display,
+    GamepadPlay Gamepad);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -94,7 +95,7 @@ public static class GameScene
         var board = game.Panel.AddComponent<GUIController>();
         var wheel = game.Wheel.AddComponent<GUIFieldControll>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root), statistics, services.Object.AddComponent<DisplayOptions>());
+            popups, settings, advert, templates, Focus(ui, root), statistics, services.Object.AddComponent<DisplayOptions>(), Gamepad(ui, services.Object, game));
         Wire(parts, scene);
         Bind(parts);
 
@@ -137,6 +138,20 @@ public static class GameScene
         var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
         focus.Ring = ring.Object;
         return focus;
+    }
+
+    /// <summary>The gamepad's way through the game, with the ring it lays over the wheel's letter its stick points at.</summary>
+    private static GamepadPlay Gamepad(UiBuilder ui, SceneObject services, GameScreenParts game)
+    {
+        var ring = ui.Picture(game.Wheel, "PadMark", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, PictureShape.Circle, 0, catchesTaps: false);
+        ring.OutlineWidth = UiStyle.FocusRingWidth;
+        ring.Object.SetActive(false);
+        var pad = services.AddComponent<GamepadPlay>();
+        pad.mark = ring.Object;
+        pad.gamescreen = game.Panel;
+        pad.shuffle = game.ShuffleButton;
+        pad.tips = game.TipsButton;
+        return pad;
     }
 
     /// <summary>Sets every reference the components need of each other.</summary>
@@ -205,6 +220,8 @@ public static class GameScene
         gradient.collRight = layer.WallRight;
 
         p.Display.sparkle = layer.Particles;
+        p.Gamepad.focus = p.Focus;
+        p.Gamepad.wheel = wheel;
 
         var ads = p.Services.Ads;
         ads.Service = p.Advert.Service;
@@ -380,6 +397,7 @@ public static class GameScene
         ];
         esc.panels = levels.Select(l => l.Panel).ToArray();
         esc.backbuttons = levels.Select(l => l.Back).ToArray();
+        p.Gamepad.escape = esc;
 
         static void Close(SceneObject panel)
         {
