@@ -23,6 +23,15 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         (KeyboardKey.Q, Key.Q), (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
     ];
 
+    private static readonly (Raylib_cs.GamepadButton From, Engine.GamepadButton To)[] PadButtons =
+    [
+        (Raylib_cs.GamepadButton.RightFaceDown, Engine.GamepadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, Engine.GamepadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Engine.GamepadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, Engine.GamepadButton.Y),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Engine.GamepadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, Engine.GamepadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Engine.GamepadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, Engine.GamepadButton.DpadRight),
+        (Raylib_cs.GamepadButton.MiddleRight, Engine.GamepadButton.Start),
+    ];
+
     private readonly PointerEdgeQueue _button = new();
     private readonly List<bool> _edges = new();
 
@@ -57,6 +66,19 @@ internal sealed class RaylibInput(WindowScreen screen, X11Window? x11) : IInputS
         frame.KeysHeld.UnionWith(frame.KeysPressed);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.TypedChars.Add((char)c);
+        ReadGamepad(frame.Gamepad);
         return frame;
+    }
+
+    /// <summary>The first gamepad's state; one plugged in or pulled out shows in the next frame's reading.</summary>
+    private static void ReadGamepad(GamepadState pad)
+    {
+        pad.Connected = Raylib.IsGamepadAvailable(0);
+        if (!pad.Connected) return;
+        // Raylib's sticks read y down; the engine's, like the surface, y up.
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        foreach (var (from, to) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(0, from)) pad.Held.Add(to);
     }
 }

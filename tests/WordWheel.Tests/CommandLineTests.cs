@@ -47,6 +47,8 @@ public sealed class CommandLineTests(ITestOutputHelper testOutput) : IDisposable
         { ["--help"], 0, "Usage" },
         { ["sounds", "export", ""], 2, "DIR needs a folder name" },
         { ["sounds"], 2, "Usage" },
+        { ["icon", "export", ""], 2, "DIR needs a folder name" },
+        { ["icon", "export", "icons", "--name", "a/b"], 2, "--name needs a plain file name" },
         { ["puzzle", ""], 2, "WORD: an empty word" },
         { ["puzzle", "   "], 2, "not a letter" },
         { ["puzzle", "--lang", "1", "ca t"], 2, "not a letter of the English alphabet" },
@@ -128,6 +130,25 @@ public sealed class CommandLineTests(ITestOutputHelper testOutput) : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("close it first", output);
         Assert.DoesNotContain("#1", output);
+    }
+
+    [Fact]
+    public void The_icon_export_draws_the_wheel_at_every_size_an_icon_theme_looks_for()
+    {
+        var (code, output) = Run(["icon", "export", _folder]);
+        Assert.True(code == 0, output);
+        foreach (var size in new[] { 16, 24, 32, 48, 64, 128, 256, 512 })
+        {
+            var image = PngImage.Read(Path.Combine(_folder, "hicolor", $"{size}x{size}", "apps", "wordwheel.png"));
+            Assert.Equal((size, size), (image.Width, image.Height));
+            // The rounded square leaves its corners clear and covers the middle of each side.
+            Assert.Equal(0, image.Alpha(0, 0));
+            Assert.Equal(0, image.Alpha(size - 1, size - 1));
+            Assert.Equal(255, image.Alpha(size / 2, 1 + size / 16));
+            // The word's line starts at the top cell, in the accent colour.
+            var (r, g, b) = image[size / 2, size / 4];
+            Assert.True(r > 230 && g is > 120 and < 190 && b < 110, $"{size} px: the top cell is ({r}, {g}, {b}), not orange");
+        }
     }
 
     private string Resources(string source)

@@ -30,6 +30,9 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>The opacity 0 to 255 of a pixel; 255 where the picture has no alpha.</summary>
+    public byte Alpha(int x, int y) => _channels == 4 ? _pixels[(y * Width + x) * 4 + 3] : (byte)255;
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -14,6 +14,10 @@ namespace WordWheel.Engine;
 /// <item>With <see cref="Label.FitToRect"/> the font size follows the rectangle instead of
 /// <see cref="Label.FontSize"/>: <see cref="Label.FitHeight"/> of its height shared among the lines, made
 /// smaller where the widest line would be wider than the rectangle. Such a label does not wrap.</item>
+/// <item>Every size is multiplied by the scene's <see cref="Scene.TextScale"/>. A label so enlarged that would
+/// no longer fit its rectangle (wider than it on one line, or its lines taller than it) is drawn at the
+/// largest size between its own and the enlarged one that fits, and at its own size when none does: larger
+/// text never spills over a neighbour that the text at its own size kept clear of.</item>
 /// </list>
 /// </summary>
 public sealed class TextLayout
@@ -70,14 +74,45 @@ public sealed class TextLayout
     /// <summary>The font size a label is drawn at in a rectangle (see the rules above).</summary>
     public static float FontSizeIn(Label label, RectF rect, ITextMeasure measure)
     {
-        if (!label.FitToRect) return label.FontSize;
+        var scale = label.Scene.TextScale;
+        if (!label.FitToRect) return scale > 1 ? Enlarged(label, rect, measure, scale) : label.FontSize * scale;
         var paragraphs = label.Text.Split('\n');
-        var size = MathF.Max(0, label.FitHeight * rect.Height / paragraphs.Length);
+        // Still inside the rectangle's height at the larger scale, up to a fitted label's whole line height.
+        var share = MathF.Min(label.FitHeight * scale, MathF.Max(label.FitHeight, 1f / label.LineSpacing));
+        var size = MathF.Max(0, share * rect.Height / paragraphs.Length);
         if (size <= 0) return 0;
         var widest = 0f;
         foreach (var line in paragraphs) widest = MathF.Max(widest, Width(label, line, size, measure));
         // Widths grow with the font size, so one scale brings the widest line to the rectangle's width.
         return widest > rect.Width && widest > 0 ? size * MathF.Max(0, rect.Width) / widest : size;
+    }
+
+    /// <summary>How many smaller sizes an enlarged label tries, evenly between the enlarged size and its own, before its own.</summary>
+    private const int EnlargeSteps = 5;
+
+    /// <summary>The largest size from the enlarged one down towards the label's own at which it fits its rectangle (see the rules).</summary>
+    private static float Enlarged(Label label, RectF rect, ITextMeasure measure, float scale)
+    {
+        var own = label.FontSize;
+        var wanted = own * scale;
+        for (var step = 0; step < EnlargeSteps; step++)
+        {
+            var size = wanted - (wanted - own) * step / EnlargeSteps;
+            if (Fits(label, rect, measure, size)) return size;
+        }
+        return own;
+    }
+
+    private static bool Fits(Label label, RectF rect, ITextMeasure measure, float size)
+    {
+        var lines = BreakLines(label.Text, label.Wrap, rect.Width, size, label.Font, measure);
+        if (lines.Count * size * label.LineSpacing > rect.Height + 0.5f) return false;
+        foreach (var line in lines)
+        {
+            // A wrapped single word wider than the rectangle stays whole at any size; only its own size decides.
+            if (measure.Measure(line, size, label.Font).X > rect.Width + 0.5f) return false;
+        }
+        return true;
     }
 
     /// <summary>

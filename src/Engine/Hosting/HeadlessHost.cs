@@ -48,6 +48,12 @@ public sealed class HeadlessHost
     public ManualAccelerometer Accelerometer { get; } = new();
     public IStoredSettings Settings { get; }
 
+    /// <summary>
+    /// The simulated gamepad: what it holds now goes into every frame from the next one on, until changed
+    /// (unplugged at first). <see cref="PadPress"/> and the stick methods change it and run a frame.
+    /// </summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>Whether an unexpected error line fails the frame; on by default.</summary>
     public bool Strict { get; set; } = true;
 
@@ -85,6 +91,10 @@ public sealed class HeadlessHost
             var frame = _next;
             frame.PointerHeld = _held;
             frame.PointerPosition = _pointerPixels;
+            frame.Gamepad.Connected = Gamepad.Connected;
+            frame.Gamepad.LeftStick = Gamepad.LeftStick;
+            frame.Gamepad.RightStick = Gamepad.RightStick;
+            frame.Gamepad.Held.UnionWith(Gamepad.Held);
             _next = new InputFrame();
             Scene.RunFrame(FrameSeconds, frame, Renderer);
             CheckLog();
@@ -174,6 +184,41 @@ public sealed class HeadlessHost
             _next.TypedChars.Add(c);
             Frames();
         }
+    }
+
+    /// <summary>Plugs the simulated gamepad in (or pulls it out) and runs a frame.</summary>
+    public void PlugGamepad(bool connected = true)
+    {
+        Gamepad.Connected = connected;
+        if (!connected) Gamepad.Held.Clear();
+        Frames();
+    }
+
+    /// <summary>Presses a gamepad button and lets it go, a frame each.</summary>
+    public void PadPress(GamepadButton button)
+    {
+        PadHold(button);
+        PadRelease(button);
+    }
+
+    /// <summary>Holds a gamepad button down from the next frame on, and runs that frame.</summary>
+    public void PadHold(GamepadButton button)
+    {
+        Gamepad.Held.Add(button);
+        Frames();
+    }
+
+    public void PadRelease(GamepadButton button)
+    {
+        Gamepad.Held.Remove(button);
+        Frames();
+    }
+
+    /// <summary>Puts the left stick at a position (x right, y up) and runs a frame.</summary>
+    public void LeftStick(Vector2 at)
+    {
+        Gamepad.LeftStick = at;
+        Frames();
     }
 
     public static Vector2 CenterOf(SceneObject target)

@@ -16,4 +16,6 @@ public sealed class InputFrame
     public readonly HashSet<Key> KeysHeld = new();
     /// <summary>Characters typed this frame.</summary>
     public readonly List<char> TypedChars = new();
+    /// <summary>The first gamepad, when the host has one to read.</summary>
+    public readonly GamepadState Gamepad = new();
 }

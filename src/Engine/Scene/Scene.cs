@@ -34,6 +34,18 @@ public sealed partial class Scene
     /// <summary>Surface pixels per layout unit.</summary>
     public float ScaleFactor => _services.Screen.Width / ReferenceSize.X;
 
+    /// <summary>
+    /// How much larger than their font size labels are drawn, for players who want larger text: 1 draws them as
+    /// set. <see cref="TextLayout"/> says how a label that would no longer fit its rectangle is held inside it.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>
+    /// The player asked for less motion: moving, growing and turning effects end at once (or fade briefly)
+    /// instead of travelling. Components that animate read it when their effect starts.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The colour behind everything, also filling the window's margins.</summary>
     public Color4 Background { get; set; } = new(0.08f, 0.09f, 0.16f);
 

@@ -34,7 +34,7 @@ public sealed class Label : Graphic
     /// <summary>The text laid out in a rectangle of the label's own coordinates; the last layout is kept while nothing it depends on changes.</summary>
     public TextLayout Layout(RectF rect)
     {
-        var key = new LayoutKey(Text, FontSize, Font, Align, VerticalAlign, Wrap, LineSpacing, FitToRect, FitHeight, rect, Scene.ScaleFactor);
+        var key = new LayoutKey(Text, FontSize, Font, Align, VerticalAlign, Wrap, LineSpacing, FitToRect, FitHeight, rect, Scene.ScaleFactor, Scene.TextScale);
         if (_layout is null || key != _layoutKey)
         {
             _layout = TextLayout.Of(this, rect, Scene.TextMeasure);
@@ -61,7 +61,8 @@ public sealed class Label : Graphic
                 foreach (var line in Layout().Lines) widest = MathF.Max(widest, line.Width);
                 return widest;
             }
-            foreach (var line in Text.Split('\n')) widest = MathF.Max(widest, Scene.TextMeasure.Measure(line, FontSize, Font).X);
+            // At the size it is meant to be drawn at, so a box fitted to its text makes room for larger text.
+            foreach (var line in Text.Split('\n')) widest = MathF.Max(widest, Scene.TextMeasure.Measure(line, FontSize * Scene.TextScale, Font).X);
             return widest;
         }
     }
@@ -77,5 +78,5 @@ public sealed class Label : Graphic
 
     private readonly record struct LayoutKey(
         string Text, float FontSize, string Font, HorizontalAlign Align, VerticalAlign VerticalAlign, bool Wrap,
-        float LineSpacing, bool FitToRect, float FitHeight, RectF Rect, float Scale);
+        float LineSpacing, bool FitToRect, float FitHeight, RectF Rect, float Scale, float TextScale);
 }

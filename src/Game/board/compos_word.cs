@@ -65,7 +65,8 @@ public sealed class compos_word : Component
         for (var t = 0f; t < rejectSeconds; t += Scene.Time.DeltaTime)
         {
             var k = t / rejectSeconds;
-            var swing = MathF.Sin(k * shakeSwings * 2 * MathF.PI) * shakeDistance * (1 - k);
+            // With reduced motion the pill only fades.
+            var swing = Scene.ReducedMotion ? 0 : MathF.Sin(k * shakeSwings * 2 * MathF.PI) * shakeDistance * (1 - k);
             Rect.AnchoredPosition = _restingPosition + new Vector2(swing, 0);
             fade.Alpha = 1 - k * k;
             yield return Wait.NextFrame;

@@ -9,7 +9,10 @@ namespace WordWheel.Game.Effects;
 /// start value to an end value after a wait; a channel's wait can be chained after another channel. Channels
 /// start each time the object is shown (AutoRun flags) or on <see cref="RunAnimation"/> (Run flags). Start
 /// values are taken when a channel starts; end values are read again every frame, so callers can redirect a
-/// run. Hiding the object leaves every flagged channel at its end value.
+/// run. Hiding the object leaves every flagged channel at its end value. With the scene's reduced motion the
+/// scale, size, move and rotation channels take their end value at once when their wait is over; one that
+/// ends by removing the object first fades it out, and a scale or size channel that stays fades its picture in,
+/// each over <see cref="ReducedMotionFade"/>.
 /// </summary>
 public sealed class AnimateEffect : Component
 {
@@ -65,6 +68,9 @@ public sealed class AnimateEffect : Component
     public bool DestrAfterRotate;
     public bool RunRotate;
     public bool AutoRunRotate;
+
+    /// <summary>Seconds of the fade that stands in for a movement when motion is reduced.</summary>
+    public const float ReducedMotionFade = 0.15f;
 
     private Vector2 DeltaFrom;
     private Vector2 DeltaTo;
@@ -241,6 +247,12 @@ public sealed class AnimateEffect : Component
         Rect.LocalScale = new Vector3(from);
         yield return Wait.Seconds(delay);
         if (AudioAutoStart) AudioController.obj?.PlayMy(PlaySounds);
+        if (Scene.ReducedMotion)
+        {
+            Rect.LocalScale = new Vector3(ScaleTo);
+            yield return Settle(DestrAfterScale, fadeIn: true);
+            yield break;
+        }
         var elapsed = 0f;
         while (elapsed < ScaleTimer)
         {
@@ -277,6 +289,29 @@ public sealed class AnimateEffect : Component
         yield return Wait.EndOfFrame;
     }
 
+    /// <summary>
+    /// After a channel has jumped to its end with reduced motion: an object the channel removes fades out first;
+    /// a pop or pulse that stays fades its graphic in, unless the opacity channel is fading it already.
+    /// </summary>
+    private IEnumerator Settle(bool remove, bool fadeIn)
+    {
+        var graphic = FadedGraphic();
+        var fading = remove || fadeIn && !(RunAlpha || AutoRunAlpha);
+        if (graphic is not null && fading)
+        {
+            var color = graphic.Color;
+            var (from, to) = remove ? (color.A, 0f) : (0f, color.A);
+            for (var elapsed = 0f; elapsed < ReducedMotionFade; elapsed += Scene.Time.DeltaTime)
+            {
+                graphic.Color = color.WithAlpha(from + (to - from) * elapsed / ReducedMotionFade);
+                yield return Wait.EndOfFrame;
+            }
+            graphic.Color = color.WithAlpha(to);
+        }
+        if (remove) Remove();
+        yield return Wait.EndOfFrame;
+    }
+
     /// <summary>What the opacity channel fades: the object's picture, or its label on a text object.</summary>
     private Graphic? FadedGraphic() => Object.GetComponent<Picture>() ?? (Graphic?)Object.GetComponent<Label>();
 
@@ -285,6 +320,12 @@ public sealed class AnimateEffect : Component
         var from = DeltaFrom;
         Rect.SetSize(from);
         yield return Wait.Seconds(delay);
+        if (Scene.ReducedMotion)
+        {
+            Rect.SetSize(DeltaTo);
+            yield return Settle(DestrAfterDelta, fadeIn: true);
+            yield break;
+        }
         var elapsed = 0f;
         while (elapsed < DeltaTimer)
         {
@@ -302,6 +343,12 @@ public sealed class AnimateEffect : Component
         var from = MoveFrom;
         Rect.AnchoredPosition = from;
         yield return Wait.Seconds(delay);
+        if (Scene.ReducedMotion)
+        {
+            Rect.AnchoredPosition = MoveTo;
+            yield return Settle(DestrAfterMove, fadeIn: false);
+            yield break;
+        }
         var elapsed = 0f;
         while (elapsed < MoveTimer)
         {
@@ -319,6 +366,12 @@ public sealed class AnimateEffect : Component
         var from = Rect.LocalRotation;
         var to = from * Turn();
         yield return Wait.Seconds(delay);
+        if (Scene.ReducedMotion)
+        {
+            Rect.LocalRotation = to;
+            yield return Settle(DestrAfterRotate, fadeIn: false);
+            yield break;
+        }
         var elapsed = 0f;
         while (elapsed < RotateTimer)
         {

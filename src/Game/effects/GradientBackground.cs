@@ -81,18 +81,27 @@ public sealed class GradientBackground : Component
         emitter.EmissionSize = new Vector2(2 * x, 2 * y);
     }
 
-    /// <summary>The tilt, in g, becomes the gravity of the 2D world: upright (0, −9.8), lying flat none.</summary>
+    /// <summary>
+    /// The tilt, in g, becomes the gravity of the 2D world: upright (0, −9.8), lying flat none. With reduced
+    /// motion there is none, so the background stars come to rest where they are.
+    /// </summary>
     protected override void PhysicsStep()
     {
         if (Scene.Physics is not { } world) return;
+        if (Scene.ReducedMotion)
+        {
+            world.Gravity = Vector2.Zero;
+            return;
+        }
         var a = Scene.Accelerometer.Acceleration;
         world.Gravity = new Vector2(a.X * G, a.Y * G);
     }
 
-    /// <summary>Stops a running cross-fade where it stands and starts a new one from there.</summary>
+    /// <summary>Stops a running cross-fade where it stands and starts a new one from there; with reduced motion the colours hold still.</summary>
     public void setrandomcolor()
     {
         StopSequence(CrossFade);
+        if (Scene.ReducedMotion) return;
         StartSequence(CrossFade, GradientAnim());
     }
 

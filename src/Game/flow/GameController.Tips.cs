@@ -13,6 +13,7 @@ public partial class GameController
     {
         var total = StoredCounts.Add(Count(StoredKeys.Tips), counttips);
         Settings.SetInt(StoredKeys.Tips, total);
+        PlayerStatistics.TipsEarned(Settings, wordController.lang, counttips);
         gUIController.SetTips(Decimal(total));
         gUIController.ShowVeryBigStar("+" + Decimal(counttips), Decimal(total));
         Settings.Flush();
@@ -48,6 +49,7 @@ public partial class GameController
 
         AudioController.obj?.PlayShowWord();
         Settings.SetInt(StoredKeys.Tips, tips - 1);
+        PlayerStatistics.TipSpent(Settings, wordController.lang);
         gUIController.SetTips(Decimal(tips - 1));
         var chosen = hidden[Scene.Random.Range(0, hidden.Count)];
         chosen.label.Object.SetActive(true);

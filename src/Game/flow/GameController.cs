@@ -308,6 +308,7 @@ public partial class GameController : Component
         gUIController.setTextPanel("", Color4.White);
         _starsturn.turnsLetters(selected, dw.boxlet);
         _starsturn.RemoveLongStar();
+        PlayerStatistics.WordFound(Settings, wordController.lang, dw.word, Scene.Clock.Now);
         SaveGame(PuzzleKey);
 
         if (!CheckEndGame())
@@ -383,6 +384,7 @@ public partial class GameController : Component
             _starsturn.turns(selected, [gUIController.buttonTips]);
             IncrTips(1);
         }
+        PlayerStatistics.ExtraWordFound(Settings, wordController.lang, r, Scene.Clock.Now);
         SaveGame(PuzzleKey);
     }
 
@@ -433,6 +435,7 @@ public partial class GameController : Component
             menu.ActionButGameOfDay();
             AudioController.obj?.PlayDoneTheme();
             menu.incrcountplayed();
+            PlayerStatistics.PuzzleFinished(Settings, wordController.lang, timed: true);
             gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
             gUIController.viewAlertOpenThemes(
                 Localization.localization(["Поздравляем!\nВсе слова найдены", "Congratulations!\nAll words found"]), ExperienceLine(), true);
@@ -443,6 +446,7 @@ public partial class GameController : Component
         }
 
         menu.incrcountplayed();
+        PlayerStatistics.PuzzleFinished(Settings, wordController.lang, timed: false);
         gUIController.SetTextCountPlayed(Count(StoredKeys.PlayedGame));
         numthemeword++;
         if (numthemeword % 5 == 0) IncrTips(2);

@@ -4,7 +4,7 @@ namespace WordWheel.Game.Flow;
 
 /// <summary>
 /// The markers of the settings panel: which language is chosen, whether sound is on and how loud, read from
-/// the current language and the stored "sound" and "volume" each time the panel is shown, after a language switch, and on
+/// the current language and the stored "sound", "volume", "reducedmotion" and "largertext" each time the panel is shown, after a language switch, and on
 /// <see cref="Refresh"/> (which the sound button calls after switching).
 /// </summary>
 public sealed class SettingsMarkers : Component
@@ -17,6 +17,10 @@ public sealed class SettingsMarkers : Component
     public SceneObject soundon = null!;
     /// <summary>The volume bar, filled to the stored volume.</summary>
     public Picture volumefill = null!;
+    /// <summary>Shown while motion is reduced.</summary>
+    public SceneObject reducedmotionon = null!;
+    /// <summary>Shown while text is larger.</summary>
+    public SceneObject largertexton = null!;
 
     // Listening starts when the panel is first made, not at its start: the board may hide the panel
     // before it ever reaches its first frame.
@@ -37,5 +41,7 @@ public sealed class SettingsMarkers : Component
         volumefill.FillAmount = menu.StoredVolume(Scene.Settings) / 100f;
         // A volume that does not sound is drawn faintly.
         volumefill.Color = volumefill.Color.WithAlpha(on ? 1f : 0.35f);
+        reducedmotionon.SetActive(Effects.DisplayOptions.ReducedMotion(Scene.Settings));
+        largertexton.SetActive(Effects.DisplayOptions.LargerText(Scene.Settings));
     }
 }

@@ -36,6 +36,11 @@ public static class StoredKeys
     /// <summary>1 once the one-time tutorial tip has been given.</summary>
     public const string OnceTip = "oncetip";
 
+    /// <summary>1 while reduced motion is on: flights fade, the background holds still.</summary>
+    public const string ReducedMotion = "reducedmotion";
+    /// <summary>1 while every label is drawn larger.</summary>
+    public const string LargerText = "largertext";
+
     /// <summary>The puzzle key of the timed puzzle; a theme puzzle's key is its theme index.</summary>
     public const string HourPuzzle = "hour";
 
@@ -56,6 +61,41 @@ public static class StoredKeys
     /// (n from 1), so the next save cannot write over it.
     /// </summary>
     public static string Refused(string savedKey, int n) => "refused_" + savedKey + (n == 1 ? "" : "_" + Decimal(n));
+
+    /// <summary>
+    /// The player's statistics, one set per language. Every figure is a whole number except
+    /// <see cref="Statistics.LongestWord"/> and <see cref="Statistics.Days"/>, which are texts.
+    /// </summary>
+    public static class Statistics
+    {
+        /// <summary>Puzzles finished, theme and timed.</summary>
+        public static string PuzzlesFinished(int lang) => Key("puzzles", lang);
+        /// <summary>Crossword words found.</summary>
+        public static string WordsFound(int lang) => Key("words", lang);
+        /// <summary>Extra words found.</summary>
+        public static string ExtraWords(int lang) => Key("extra", lang);
+        /// <summary>The longest word found, crossword or extra; the first found of the longest length.</summary>
+        public static string LongestWord(int lang) => Key("longest", lang);
+        public static string TipsEarned(int lang) => Key("tipsearned", lang);
+        public static string TipsSpent(int lang) => Key("tipsspent", lang);
+        public static string TimedWon(int lang) => Key("timedwon", lang);
+        /// <summary>The days played in a row up to <see cref="LastDay"/>.</summary>
+        public static string Run(int lang) => Key("run", lang);
+        public static string BestRun(int lang) => Key("bestrun", lang);
+        /// <summary>The last day a word was found, as the number yyyymmdd.</summary>
+        public static string LastDay(int lang) => Key("lastday", lang);
+        /// <summary>Crossword words found per day over the last days: "yyyymmdd:count" entries apart by ";".</summary>
+        public static string Days(int lang) => Key("days", lang);
+
+        /// <summary>Every key of one language, for tests and tools that list the stored keys.</summary>
+        public static string[] All(int lang) =>
+        [
+            PuzzlesFinished(lang), WordsFound(lang), ExtraWords(lang), LongestWord(lang), TipsEarned(lang), TipsSpent(lang),
+            TimedWon(lang), Run(lang), BestRun(lang), LastDay(lang), Days(lang),
+        ];
+
+        private static string Key(string figure, int lang) => "stats_" + figure + "_" + Decimal(lang);
+    }
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -39,7 +39,10 @@ public sealed record GameSceneParts(
     TemplateParts Templates,
     KeyboardFocus Focus,
     QuitParts Quit,
-    DesktopQuit Quitting)
+    DesktopQuit Quitting,
+    StatisticsParts Statistics,
+    DisplayOptions Display,
+    GamepadPlay Gamepad)
 {
     /// <summary>The banner that tells the player when progress is not being kept; over everything.</summary>
     public ProgressNotice Notice { get; init; } = null!;
@@ -87,6 +90,7 @@ public static class GameScene
 
         var mainMenu = MainMenuScreen.Build(ui, safearea);
         var themeMenu = ThemeMenuScreen.Build(ui, safearea, templates.ThemeButton);
+        var statistics = StatisticsScreen.Build(ui, safearea);
         var game = GameScreen.Build(ui, safearea);
         var extraWords = ExtraWordsScreen.Build(ui, safearea, templates.ExtraWordEntry, services.Words);
         var popups = PopupsScreen.Build(ui, safearea);
@@ -102,7 +106,7 @@ public static class GameScene
         var quitting = keys.AddComponent<DesktopQuit>();
         quitting.confirm = quit.Panel;
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root), quit, quitting)
+            popups, settings, advert, templates, Focus(ui, root), quit, quitting, statistics, services.Object.AddComponent<DisplayOptions>(), Gamepad(ui, services.Object, game))
         {
             Notice = NoticeScreen.Build(ui, root),
         };
@@ -156,6 +160,20 @@ public static class GameScene
         var focus = ui.Node(root, "KeyboardFocus", Place.Fill()).AddComponent<KeyboardFocus>();
         focus.Ring = ring.Object;
         return focus;
+    }
+
+    /// <summary>The gamepad's way through the game, with the ring it lays over the wheel's letter its stick points at.</summary>
+    private static GamepadPlay Gamepad(UiBuilder ui, SceneObject services, GameScreenParts game)
+    {
+        var ring = ui.Picture(game.Wheel, "PadMark", Place.BottomLeft(0, 0, 10, 10), UiStyle.Focus, PictureShape.Circle, 0, catchesTaps: false);
+        ring.OutlineWidth = UiStyle.FocusRingWidth;
+        ring.Object.SetActive(false);
+        var pad = services.AddComponent<GamepadPlay>();
+        pad.mark = ring.Object;
+        pad.gamescreen = game.Panel;
+        pad.shuffle = game.ShuffleButton;
+        pad.tips = game.TipsButton;
+        return pad;
     }
 
     /// <summary>Sets every reference the components need of each other.</summary>
@@ -223,6 +241,10 @@ public static class GameScene
         gradient.collLeft = layer.WallLeft;
         gradient.collRight = layer.WallRight;
 
+        p.Display.sparkle = layer.Particles;
+        p.Gamepad.focus = p.Focus;
+        p.Gamepad.wheel = wheel;
+
         var ads = p.Services.Ads;
         ads.Service = p.Advert.Service;
         ads.RewardAndroid = HouseAdvertUnit;
@@ -282,6 +304,20 @@ public static class GameScene
             settings.Panel.SetActive(true);
         });
 
+        var statistics = p.Statistics;
+        menu.StatisticsButton.OnTap.Add(() =>
+        {
+            Click();
+            menu.Panel.SetActive(false);
+            statistics.Panel.SetActive(true);
+        });
+        statistics.BackButton.OnTap.Add(() =>
+        {
+            Click();
+            statistics.Panel.SetActive(false);
+            menu.Panel.SetActive(true);
+        });
+
         var themeMenu = p.ThemeMenu;
         themeMenu.BackButton.OnTap.Add(() =>
         {
@@ -337,6 +373,18 @@ public static class GameScene
         settings.RussianButton.OnTap.Add(() => ChangeLanguage(0));
         settings.EnglishButton.OnTap.Add(() => ChangeLanguage(1));
         settings.SoundButton.OnTap.Add(SwitchSound);
+        settings.ReducedMotionButton.OnTap.Add(() =>
+        {
+            p.Display.SwitchReducedMotion();
+            settings.Markers.Refresh();
+            Click();
+        });
+        settings.LargerTextButton.OnTap.Add(() =>
+        {
+            p.Display.SwitchLargerText();
+            settings.Markers.Refresh();
+            Click();
+        });
         settings.VolumeDownButton.OnTap.Add(() => ChangeVolume(-1));
         settings.VolumeUpButton.OnTap.Add(() => ChangeVolume(1));
         settings.DeleteSavedButton.OnTap.Add(() =>
@@ -377,10 +425,12 @@ public static class GameScene
             (popups.NextPanel, popups.NextMenuButton),
             (popups.ResultPanel, popups.ResultButton),
             (themeMenu.Panel, themeMenu.BackButton),
+            (statistics.Panel, statistics.BackButton),
             (g.Panel, g.MenuButton),
         ];
         esc.panels = levels.Select(l => l.Panel).ToArray();
         esc.backbuttons = levels.Select(l => l.Back).ToArray();
+        p.Gamepad.escape = esc;
 
         static void Close(SceneObject panel)
         {

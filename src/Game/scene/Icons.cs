@@ -24,6 +24,17 @@ public static class Icons
         return icon;
     }
 
+    /// <summary>Three bars on a base line: statistics.</summary>
+    public static SceneObject Chart(UiBuilder ui, SceneObject parent, Color4 color, float scale = 1f)
+    {
+        var icon = Node(ui, parent, "ChartIcon", scale);
+        float[] heights = [40, 76, 56];
+        for (var i = 0; i < 3; i++)
+            ui.Picture(icon, "Bar", Place.BottomLeft(8 + 30 * i, 14, 22, heights[i]), color, radius: 4, catchesTaps: false);
+        Bar(ui, icon, "Base", new Vector2(-42, -40), new Vector2(42, -40), 8, color);
+        return icon;
+    }
+
     /// <summary>A slash across an icon: the thing is off.</summary>
     public static SceneObject Slash(UiBuilder ui, SceneObject parent, Color4 color, float scale = 1f)
     {

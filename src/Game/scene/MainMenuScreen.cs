@@ -21,9 +21,10 @@ public sealed record MainMenuParts(
     Button EnglishButton,
     SceneObject EnglishMark,
     Button SettingsButton,
-    autosizeundertext Experience);
+    autosizeundertext Experience,
+    Button StatisticsButton);
 
-/// <summary>The main menu: the title, play, the timed puzzle with its clock, sound and language.</summary>
+/// <summary>The main menu: the title, play, the timed puzzle with its clock, the statistics (also the S key), sound and language.</summary>
 public static class MainMenuScreen
 {
     public static MainMenuParts Build(UiBuilder ui, SceneObject parent)
@@ -57,6 +58,14 @@ public static class MainMenuScreen
         ready.mark = Icons.Play(ui, clockFace, UiStyle.AccentSoft, 0.8f);
         ready.mark.SetActive(false);
 
+        var statistics = ui.Button(panel, "StatisticsButton", Place.Bottom(440, 520, 130), UiStyle.BackingStrong);
+        Icons.Chart(ui, statistics.Object, UiStyle.Text, 0.6f).Rect.AnchoredPosition = new Vector2(-180, 0);
+        ui.LocalText(statistics.Object, "Caption", Place.Fill(12) with { Position = new Vector2(60, 0), Size = new Vector2(-144, -24) }, "Статистика", "Statistics",
+            UiStyle.BodySize, UiStyle.Text, bold: true);
+        var shortcut = panel.AddComponent<KeyShortcut>();
+        shortcut.Key = Key.S;
+        shortcut.Button = statistics;
+
         // The bottom row on one backing: sound, the two languages, settings.
         ui.Picture(panel, "RowBacking", Place.Bottom(200, 860, 190), UiStyle.Backing, radius: 95, catchesTaps: false);
         var sound = RoundButton(ui, panel, "SoundButton", -310);
@@ -81,7 +90,7 @@ public static class MainMenuScreen
         m.count_played = experience;
 
         return new MainMenuParts(panel, m, play, timed, clock, minutes, ready.mark, sound, soundOn.Object, russian, russianMark, english, englishMark,
-            settings, caption);
+            settings, caption, statistics);
     }
 
     private static Button RoundButton(UiBuilder ui, SceneObject panel, string name, float x) =>

@@ -10,7 +10,7 @@ namespace WordWheel.Game.Scenes;
 public sealed class PanelPreview : Component
 {
     /// <summary>The panels that can be shown, as the option names them.</summary>
-    public static readonly string[] Names = ["themes", "settings", "words", "definition", "info", "result", "next", "tips", "advert", "quit"];
+    public static readonly string[] Names = ["themes", "settings", "words", "definition", "info", "result", "next", "tips", "advert", "quit", "statistics"];
 
     /// <summary>The panel to open: one of <see cref="Names"/>.</summary>
     public string panel = "";
@@ -62,6 +62,11 @@ public sealed class PanelPreview : Component
                 break;
             case "tips":
                 board.ShowVeryBigStar("+5", "12");
+                break;
+            case "statistics":
+                // The data folder's own figures: the screen reads only what is stored.
+                p.MainMenu.Panel.SetActive(false);
+                p.Statistics.Panel.SetActive(true);
                 break;
             case "advert":
                 board.Show_panel_quest_viewads();

@@ -21,14 +21,18 @@ public sealed record SettingsParts(
     SceneObject ConfirmPanel,
     Button ConfirmYesButton,
     Button ConfirmNoButton,
-    Button CloseButton);
+    Button CloseButton,
+    Button ReducedMotionButton,
+    SceneObject ReducedMotionOnMark,
+    Button LargerTextButton,
+    SceneObject LargerTextOnMark);
 
-/// <summary>The settings panel: language, sound, and deleting the saved puzzles after a confirmation.</summary>
+/// <summary>The settings panel: language, sound, reduced motion, larger text, and deleting the saved puzzles after a confirmation.</summary>
 public static class SettingsScreen
 {
     public static SettingsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "Settings", 900, 1200, out var card, UiStyle.DialogCard);
+        var panel = ui.Dialog(parent, "Settings", 900, 1480, out var card, UiStyle.DialogCard);
         Appear.PopIn(card);
         ui.LocalText(card, "Title", Place.Top(60, 640, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "LanguageCaption", Place.Top(220, 780, 70), "Язык", "Language", UiStyle.BodySize, UiStyle.TextGrey);
@@ -36,19 +40,21 @@ public static class SettingsScreen
         var english = Choice(ui, card, "EnglishButton", "English", 200, 310, out var englishMark);
 
         ui.LocalText(card, "SoundCaption", Place.Top(540, 400, 100, -170), "Звук", "Sound", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
-        var sound = ui.Button(card, "SoundButton", Place.Top(540, 200, 100, 200), UiStyle.CardButton, radius: 50);
-        ui.Circle(sound.Object, "Knob", Place.Corner(new Vector2(0, 0.5f), 10, 0, 80, 80), Color4.White);
-        var soundOn = ui.Picture(sound.Object, "On", Place.Fill(), UiStyle.Accent, radius: 50, catchesTaps: false).Object;
-        ui.Circle(soundOn, "Knob", Place.Corner(new Vector2(1, 0.5f), -10, 0, 80, 80), Color4.White);
+        var sound = Switch(ui, card, "SoundButton", 540, out var soundOn);
 
-        ui.LocalText(card, "VolumeCaption", Place.Top(680, 400, 100, -170), "Громкость", "Volume", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
+        ui.LocalText(card, "VolumeCaption", Place.Top(680, 340, 100, -200), "Громкость", "Volume", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
         var down = VolumeButton(ui, card, "VolumeDownButton", 30, plus: false);
         ui.Picture(card, "VolumeTrack", Place.Top(715, 150, 30, 200), UiStyle.CardButton, radius: 15, catchesTaps: false);
         var fill = ui.Picture(card, "VolumeFill", Place.Top(715, 150, 30, 200), UiStyle.Accent, radius: 15, catchesTaps: false);
         fill.Fill = FillMethod.Horizontal;
         var up = VolumeButton(ui, card, "VolumeUpButton", 370, plus: true);
 
-        ui.LocalText(card, "KeyboardHint", Place.Top(830, 780, 160), "Слова можно набирать и на клавиатуре. Esc — назад.",
+        SwitchCaption(ui, card, "ReducedMotionCaption", 820, "Меньше движения", "Reduced motion");
+        var reducedMotion = Switch(ui, card, "ReducedMotionButton", 820, out var reducedMotionOn);
+        SwitchCaption(ui, card, "LargerTextCaption", 960, "Крупный текст", "Larger text");
+        var largerText = Switch(ui, card, "LargerTextButton", 960, out var largerTextOn);
+
+        ui.LocalText(card, "KeyboardHint", Place.Top(1100, 780, 160), "Слова можно набирать и на клавиатуре. Esc — назад.",
             "You can also type words on the keyboard. Esc goes back.", UiStyle.SmallSize, UiStyle.TextGrey, wrap: true);
         var delete = ui.CaptionButton(card, "DeleteSavedButton", Place.Bottom(60, 640, 130), UiStyle.CardButton, "Удалить сохранённые игры",
             "Delete saved puzzles", UiStyle.Danger, size: UiStyle.SmallSize);
@@ -67,9 +73,29 @@ public static class SettingsScreen
         markers.english = englishMark;
         markers.soundon = soundOn;
         markers.volumefill = fill;
+        markers.reducedmotionon = reducedMotionOn;
+        markers.largertexton = largerTextOn;
 
         return new SettingsParts(panel, markers, russian, russianMark, english, englishMark, sound, soundOn, down, up, fill, delete, confirm, yes,
-            no, close);
+            no, close, reducedMotion, reducedMotionOn, largerText, largerTextOn);
+    }
+
+    /// <summary>An on/off switch on the right of a row, <paramref name="fromTop"/> below the card's top; <paramref name="on"/> covers it while on.</summary>
+    private static Button Switch(UiBuilder ui, SceneObject card, string name, float fromTop, out SceneObject on)
+    {
+        var b = ui.Button(card, name, Place.Top(fromTop, 200, 100, 200), UiStyle.CardButton, radius: 50);
+        ui.Circle(b.Object, "Knob", Place.Corner(new Vector2(0, 0.5f), 10, 0, 80, 80), Color4.White);
+        on = ui.Picture(b.Object, "On", Place.Fill(), UiStyle.Accent, radius: 50, catchesTaps: false).Object;
+        ui.Circle(on, "Knob", Place.Corner(new Vector2(1, 0.5f), -10, 0, 80, 80), Color4.White);
+        return b;
+    }
+
+    /// <summary>A switch's caption on the left of its row, made smaller where the words are longer than the room beside the switch.</summary>
+    private static void SwitchCaption(UiBuilder ui, SceneObject card, string name, float fromTop, string russian, string english)
+    {
+        var caption = ui.LocalText(card, name, Place.Top(fromTop, 460, 100, -140), russian, english, UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
+        caption.FitToRect = true;
+        caption.FitHeight = UiStyle.BodySize / 100f;
     }
 
     /// <summary>A round − or + beside the volume bar, its x the centre from the card's middle.</summary>

@@ -53,7 +53,6 @@ public static class UiStyle
     public static readonly Color4 Sparkle = new(1f, 1f, 0.92f, 0.85f);
     public static readonly Color4 HandSkin = new(1f, 0.87f, 0.76f);
     public static readonly Color4 HandEdge = new(0.16f, 0.15f, 0.30f, 0.85f);
-    /// <summary>The ring of the keyboard's focus.</summary>
     /// <summary>
     /// The focus ring is two bands, light outside and dark inside, so one of them stands out (3 : 1 or
     /// more) against whatever it lies on: a white box or card, or any colour of the gradient.
@@ -64,6 +63,10 @@ public static class UiStyle
     public const float FocusInnerWidth = 6f;
     /// <summary>The keyboard focus's order of the found words on the board: after the game screen's buttons.</summary>
     public const int FocusOrderBoard = 10;
+    /// <summary>The statistics screen's cards: dark enough that white text reads on any gradient.</summary>
+    public static readonly Color4 StatisticsCard = new(0.13f, 0.08f, 0.28f, 0.9f);
+    /// <summary>The English part of the statistics chart, beside the Russian part in <see cref="AccentSoft"/>.</summary>
+    public static readonly Color4 StatisticsEnglish = new(0.45f, 0.82f, 1f);
     /// <summary>The colour behind everything before the gradient has drawn, and in the window's margins.</summary>
     public static readonly Color4 Night = new(0.16f, 0.10f, 0.34f);
 

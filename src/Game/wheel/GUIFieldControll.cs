@@ -434,6 +434,56 @@ public sealed class GUIFieldControll : Component
         Unselectfield();
     }
 
+    // ---- gamepad composing: the stick points at a cell, the held button draws through the cells pointed at
+
+    /// <summary>The cell whose direction from the wheel's middle is nearest to <paramref name="direction"/> (y up); null without cells.</summary>
+    public pref_cell? CellToward(Vector2 direction)
+    {
+        pref_cell? best = null;
+        var bestCos = float.NegativeInfinity;
+        if (direction == Vector2.Zero) return null;
+        var d = Vector2.Normalize(direction);
+        foreach (var cell in cell_list)
+        {
+            var to = cell.GetCenterPosition() - bigcentercircle;
+            if (to == Vector2.Zero) continue;
+            var cos = Vector2.Dot(Vector2.Normalize(to), d);
+            if (cos > bestCos) (best, bestCos) = (cell, cos);
+        }
+        return best;
+    }
+
+    /// <summary>The gamepad's button went down on a cell: a selection starts there, as a press of the pointer would.</summary>
+    public void PadPress(pref_cell cell)
+    {
+        if (cell_list.Count == 0 || !fieldIsActive || tap) return;
+        StartAt(cell);
+        _typing = tap; // a selection the pointer does not hold
+    }
+
+    /// <summary>With the button held the stick points at a cell: as a drag onto it, a new cell is added and the one before the last takes the last back.</summary>
+    public void PadPass(pref_cell cell)
+    {
+        if (!fieldIsActive || !tap || !_typing || cell == temp_cell) return;
+        if (!cell.isBy) Add(cell);
+        else if (turnCell.Count >= 2 && cell == turnCell[^2]) TakeBack();
+    }
+
+    /// <summary>The button was let go: the word ends, as lifting the finger ends it.</summary>
+    public void PadRelease()
+    {
+        if (tap && _typing) EndSelection();
+    }
+
+    /// <summary>Takes the last letter back, or ends a one-letter selection, as Backspace does; false when nothing was being composed.</summary>
+    public bool PadBack()
+    {
+        if (!tap || !_typing) return false;
+        if (turnCell.Count >= 2) TakeBack();
+        else EndSelection();
+        return true;
+    }
+
     // ---- keyboard composing
 
     private void TypingStep(PointerInput input)

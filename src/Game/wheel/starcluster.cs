@@ -25,9 +25,10 @@ public sealed class starcluster : Component
         if (obj == this) obj = null;
     }
 
-    /// <summary>Kicks every background star upwards, in order; a hidden star has no body and stays.</summary>
+    /// <summary>Kicks every background star upwards, in order; a hidden star has no body and stays. With reduced motion they rest.</summary>
     public void setForce()
     {
+        if (Scene.ReducedMotion) return;
         foreach (var star in stars)
             (star.GetComponent<PhysicsBody>() ?? throw new InvalidOperationException($"the star {star} has no body")).ApplyForce(Kick);
     }

@@ -35,6 +35,11 @@ public sealed class starsturn : Component
         {
             var from = Point(Pick(fromobj, i));
             var to = Point(Pick(toobjarray, i));
+            if (Scene.ReducedMotion)
+            {
+                FadeAt(starturn, to, i * Stagger);
+                continue;
+            }
             var tween = Launch(starturn, from);
             tween.SetMove(from, to);
             tween.WaitDelayBeforeMove = i * Stagger;
@@ -54,6 +59,14 @@ public sealed class starsturn : Component
             var source = Pick(fromobjarray, i);
             var target = Pick(toobjarray, i);
             var from = Point(source.Object);
+            if (Scene.ReducedMotion)
+            {
+                // The box's own letter shows the letter; only the card flashes there.
+                var flash = FadeAt(letturn, Point(target.Object), i * Stagger);
+                flash.Rect.SetSize(target.Rect.Size);
+                foreach (var label in flash.Object.GetComponentsInChildren<Label>()) label.Object.SetActive(false);
+                continue;
+            }
             var tween = Launch(letturn, from);
             var letter = tween.Object;
             (letter.GetComponent<Label>() ?? Required(letter.GetComponentsInChildren<Label>().FirstOrDefault(), "a label")).Text = source.getlabel();
@@ -69,6 +82,11 @@ public sealed class starsturn : Component
     /// <summary>One star from one object to another, leaving after half a second.</summary>
     public void MoveOneStar(SceneObject fromobj, SceneObject toobj)
     {
+        if (Scene.ReducedMotion)
+        {
+            FadeAt(starturn, Point(toobj), 0.5f);
+            return;
+        }
         var from = Point(fromobj);
         var tween = Launch(starturn, from);
         tween.SetMove(from, Point(toobj));
@@ -143,6 +161,25 @@ public sealed class starsturn : Component
     private static Vector2 Point(SceneObject o) => GetCenterPosition(o) + ParentOffset(o);
 
     private static Vector2 ParentOffset(SceneObject o) => o.Parent?.Rect.AnchoredPosition ?? Vector2.Zero;
+
+    /// <summary>
+    /// With reduced motion a flight is a short fade where it would have landed, staggered as the flights are:
+    /// the copy shows there at once and fades out after its delay, with none of its template's moving or growing.
+    /// </summary>
+    private AnimateEffect FadeAt(SceneObject template, Vector2 at, float delay)
+    {
+        var tween = Launch(template, at);
+        tween.RunMove = tween.RunScale = tween.RunDelta = tween.RunRotate = false;
+        tween.RunAlpha = true;
+        tween.AlphaColorFrom = 1f;
+        tween.AlphaColorTo = 0f;
+        tween.AlphaTimer = 2 * AnimateEffect.ReducedMotionFade;
+        tween.useAlphaAfter = AnimateEffect.UseAlphaAfter.Auto;
+        tween.WaitDelayBeforeAlpha = delay;
+        tween.DestrAfterAlpha = true;
+        tween.RunAnimation();
+        return tween;
+    }
 
     private AnimateEffect Launch(SceneObject template, Vector2 at)
     {

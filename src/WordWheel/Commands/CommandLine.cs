@@ -5,7 +5,7 @@ namespace WordWheel.Commands;
 
 /// <summary>
 /// The program's command line: the game's options on the root command and the subcommands for authors
-/// and tools (themes, puzzle, content, sounds, selfplay). Exit codes: 0 done, 1 the work failed, 2 a usage error
+/// and tools (themes, puzzle, content, sounds, icon, selfplay). Exit codes: 0 done, 1 the work failed, 2 a usage error
 /// (an unknown option, a missing or malformed value), which is printed with the command's help.
 /// </summary>
 internal static class CommandLine
@@ -21,6 +21,7 @@ internal static class CommandLine
         root.Add(PuzzleCommand.Build());
         root.Add(ContentCommand.Build());
         root.Add(SoundsCommand.Build());
+        root.Add(IconCommand.Build());
         root.Add(SelfPlayCommand.Build());
         root.SetAction(parse => startGame(ProgramOptions.From(parse)));
 

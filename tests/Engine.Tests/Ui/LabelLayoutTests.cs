@@ -144,4 +144,25 @@ public class LabelLayoutTests
         Assert.NotSame(first, label.Layout());
         Assert.Equal("пёс", label.Layout().Lines.Single().Text);
     }
+
+    /// <summary>Labels of font size 40 (fitted: 0.6 of the height) at a text scale: the size each is drawn at (estimated glyph widths).</summary>
+    [Theory]
+    [InlineData(1f, 800, 200, "Кот", false, false, 40f)]
+    [InlineData(1.25f, 800, 200, "Кот", false, false, 50f)] // room: the whole scale
+    [InlineData(1.25f, 85, 200, "Кот", false, false, 46f)] // 90 wide at 50: the largest step that fits the width
+    [InlineData(1.25f, 60, 200, "Кот", false, false, 40f)] // no step fits: its own size, never smaller
+    [InlineData(1.25f, 800, 50, "Кот", false, false, 42f)] // the line would be taller than the rectangle
+    [InlineData(1.25f, 200, 100, "кот кот кот", true, false, 42f)] // wrapped lines kept within the height
+    [InlineData(1.25f, 800, 100, "Кот", false, true, 75f)] // fitted: a larger share of the height
+    [InlineData(1.25f, 100, 100, "Кот", false, true, 100f / 1.8f)] // fitted and too wide: refit to the width
+    public void Larger_text_grows_every_label_as_far_as_its_rectangle_allows(float scale, float width, float height, string text, bool wrap, bool fit,
+        float drawn)
+    {
+        var (host, label) = LabelOn(new Vector2(width, height), text, l => (l.Wrap, l.FitToRect) = (wrap, fit));
+        host.Scene.TextScale = scale;
+        host.Frames();
+        var layout = label.Layout(Drawn(host, label).Local);
+        Assert.Equal(drawn, layout.FontSize, 0.01f);
+        Assert.True(layout.Height <= height + 0.5f || layout.FontSize == 40, $"{layout.Height} tall in {height}");
+    }
 }

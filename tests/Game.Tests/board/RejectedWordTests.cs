@@ -8,11 +8,13 @@ namespace WordWheel.Game.Tests.Board;
 public class RejectedWordTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_non_word_shakes_from_side_to_side_fades_and_goes_in_silence(bool typed)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_non_word_shakes_from_side_to_side_fades_and_goes_in_silence(bool typed, bool reducedMotion)
     {
         var player = new Player();
+        player.Host.Scene.ReducedMotion = reducedMotion;
         player.StartTheme(0);
         var pill = player.Game.Parts.Game.ComposedWord;
         var rest = pill.Rect.AnchoredPosition;
@@ -39,8 +41,15 @@ public class RejectedWordTests
             offsets.Add(pill.Rect.AnchoredPosition.X - rest.X);
             alphas.Add(pill.fade.Alpha);
         }
-        Assert.Contains(offsets, x => x > 5);
-        Assert.Contains(offsets, x => x < -5);
+        if (reducedMotion)
+        {
+            Assert.All(offsets, x => Assert.Equal(0, x)); // only the fade
+        }
+        else
+        {
+            Assert.Contains(offsets, x => x > 5);
+            Assert.Contains(offsets, x => x < -5);
+        }
         Assert.Equal(alphas.OrderByDescending(a => a), alphas);
         Assert.False(pill.Object.ActiveSelf);
         Assert.Equal(rest, pill.Rect.AnchoredPosition);

@@ -14,12 +14,14 @@ namespace WordWheel.Game.Tests.Flow;
 /// </summary>
 internal sealed class Player
 {
-    public Player(IStoredSettings? settings = null, int lang = 1, int seed = 1)
+    /// <param name="width">The surface's width in pixels.</param>
+    /// <param name="height">Its height; 16 / 9 of the width when null.</param>
+    public Player(IStoredSettings? settings = null, int lang = 1, int seed = 1, int width = 1080, int? height = null)
     {
         Settings = settings ?? new MemorySettings();
         Settings.SetInt("lang", lang);
         Settings.SetInt("firstconfig", 1);
-        Game = new GameHost(Settings, seed);
+        Game = new GameHost(Settings, seed, screenWidth: width, screenHeight: height);
     }
 
     public GameHost Game { get; }

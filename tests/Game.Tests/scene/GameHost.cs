@@ -12,12 +12,13 @@ internal sealed class GameHost
     /// <param name="screenWidth">The surface's width in pixels; the height follows the 9 : 16 surface.</param>
     /// <param name="safeArea">The screen's safe area in pixels; the whole screen when null.</param>
     /// <param name="tilt">The device's acceleration from the first frame on; upright when null.</param>
+    /// <param name="screenHeight">The surface's height in pixels; 16 / 9 of the width when null.</param>
     public GameHost(IStoredSettings? settings = null, int seed = 1, DateTime? now = null, int screenWidth = 1080, RectF? safeArea = null,
-        System.Numerics.Vector3? tilt = null)
+        System.Numerics.Vector3? tilt = null, int? screenHeight = null)
     {
         Clock = new ManualLocalClock(now ?? new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local));
         Host = new HeadlessHost(settings ?? new MemorySettings(), FolderTextResources.NextToProgram(), new SystemRandomSource(seed), Clock,
-            screenWidth, screenWidth * 16 / 9);
+            screenWidth, screenHeight ?? screenWidth * 16 / 9);
         if (safeArea is { } safe) Host.Screen.SafeArea = safe;
         if (tilt is { } a) Host.Accelerometer.Acceleration = a;
         Parts = GameScene.Build(Host.Scene);

@@ -27,6 +27,7 @@ public class PanelPreviewTests
             "next" => p.Popups.NextPanel,
             "tips" => p.Popups.BigStarPanel,
             "quit" => p.Quit.Panel,
+            "statistics" => p.Statistics.Panel,
             _ => p.Popups.AdvertOfferPanel,
         };
         Assert.True(shown.ActiveInHierarchy, $"{name} did not open {shown}");
