@@ -70,14 +70,22 @@ public class WholePuzzleTests
         Assert.False(p.Services.Help.HelpTipsPending);
 
         // A house advert watched to the end gives a tip.
+        // The service reports on its own thread: each wait lasts until the main thread has taken the report up.
         var tips = game.Settings.GetInt("tips");
-        for (var i = 0; i < 20 && !ads.WaitForWorker(TimeSpan.FromSeconds(5)); i++) host.Frames();
-        host.Frames(3);
+        for (var i = 0; i < 100 && !host.Log.Texts.Contains("HandleRewardBasedVideoLoaded event received"); i++)
+        {
+            ads.WaitForWorker(TimeSpan.FromSeconds(5));
+            host.Frames();
+        }
         p.Services.Controller.ActionAdsTipsMovie();
+        Assert.True(p.Advert.Panel.ActiveInHierarchy, "the loaded advert did not show");
         host.Advance(5.5f);
         host.Tap(p.Advert.CollectButton.Object);
-        ads.WaitForWorker(TimeSpan.FromSeconds(5));
-        host.Frames(2);
+        for (var i = 0; i < 100 && game.Settings.GetInt("tips") == tips; i++)
+        {
+            ads.WaitForWorker(TimeSpan.FromSeconds(5));
+            host.Frames();
+        }
         Assert.Equal(tips + 1, game.Settings.GetInt("tips"));
 
         // The rest of the crossword, shortest first: a word that begins another is taken the moment the
