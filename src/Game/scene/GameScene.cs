@@ -39,7 +39,8 @@ public sealed record GameSceneParts(
     TemplateParts Templates,
     KeyboardFocus Focus,
     QuitParts Quit,
-    DesktopQuit Quitting);
+    DesktopQuit Quitting,
+    EscapeBack Back);
 
 /// <summary>
 /// Builds the whole game scene; the program and the tests both start here. The objects that carry the
@@ -97,8 +98,9 @@ public static class GameScene
         var keys = ui.Node(root, "Keys", Place.Fill());
         var quitting = keys.AddComponent<DesktopQuit>();
         quitting.confirm = quit.Panel;
+        var back = keys.AddComponent<EscapeBack>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root), quit, quitting);
+            popups, settings, advert, templates, Focus(ui, root), quit, quitting, back);
         Wire(parts, scene);
         Bind(parts);
 
@@ -350,7 +352,7 @@ public static class GameScene
         quit.StayButton.OnTap.Add(() => Close(quit.Panel));
 
         // Topmost first: a dialog over a panel is closed before the panel, the game screen last.
-        var esc = p.Quitting.Object.AddComponent<EscapeBack>();
+        var esc = p.Back;
         esc.nothingOpen = p.Quitting.Ask;
         (SceneObject Panel, Button Back)[] levels =
         [
