@@ -8,8 +8,10 @@ namespace WordWheel.Engine.RaylibBackend;
 /// The desktop host: a resizable window with the scene's surface scaled to fit it, the margins in the
 /// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning,
 /// and at a few frames a second while the window is minimised or hidden. F11 switches between the window
-/// and the whole screen. A size larger than the display is cut to the display. Closing the window ends the loop and flushes the
-/// settings; losing or regaining focus pauses or resumes the app.
+/// and the whole screen. A size larger than the display is cut to the display. Closing the window, or the game asking to
+/// quit (<see cref="Scene.RequestQuit"/>), ends the loop and flushes the settings; so does another program destroying
+/// the window, which is logged instead of ending the process with an X error. Losing or regaining focus pauses or
+/// resumes the app.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {

@@ -58,9 +58,6 @@ public sealed class KeyboardFocus : Component
         Show(_candidates[next]);
     }
 
-    /// <summary>Same as <see cref="MoveNext"/>: kept for callers that step by one.</summary>
-    public void Move(int step) => MoveNext(step);
-
     /// <summary>
     /// Moves the focus to the nearest stop in a direction on the surface (y up), nearness weighing a step
     /// sideways twice a step ahead; it stays where it is when there is none that way. With no focus shown,

@@ -32,6 +32,12 @@ public sealed class EscapeBack : Component
         var input = Scene.Input;
         if (!input.KeyPressed(Key.Escape)) return;
         input.Consume(Key.Escape);
+        GoBack();
+    }
+
+    /// <summary>What Esc does, for any other way back (a gamepad's button): closes the topmost open panel, or with none open runs <see cref="nothingOpen"/>.</summary>
+    public void GoBack()
+    {
         if (!Back() && Scene.ModalHolder is null) nothingOpen?.Invoke();
     }
 

@@ -54,9 +54,10 @@ public sealed class GamepadPlay : Component
         Point(onWheel && stick.Length() >= Lean ? wheel.CellToward(stick) : null);
         if (Pointed != _takenBack) _takenBack = null;
 
-        var step = DpadStep(input);
-        if (step == 0 && flick && !onWheel) step = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? MathF.Sign(stick.X) : -MathF.Sign(stick.Y);
-        if (step != 0) focus.Move((int)step);
+        // The d-pad, and off the wheel a flick of the stick, move the focus to the nearest stop their way.
+        var toward = DpadDirection(input);
+        if (toward == Vector2.Zero && flick && !onWheel) toward = stick;
+        if (toward != Vector2.Zero) focus.MoveToward(toward);
 
         if (input.GamepadPressed(GamepadButton.A))
         {
@@ -73,7 +74,7 @@ public sealed class GamepadPlay : Component
             else
             {
                 // Shown where it was, while that button can still be pressed; else on the first one.
-                focus.Move(focus.Focused is { } last && TapReach.Reaches(last) ? 0 : 1);
+                focus.MoveNext(focus.Focused is { } last && TapReach.Reaches(last) ? 0 : 1);
             }
         }
         else if (onWheel && input.GamepadHeld(GamepadButton.A) && Pointed is { } cell && cell != _takenBack)
@@ -92,11 +93,13 @@ public sealed class GamepadPlay : Component
         if (onWheel && input.GamepadPressed(GamepadButton.Y) && TapReach.Reaches(tips)) tips.Tap();
     }
 
-    private static float DpadStep(PointerInput input)
+    private static Vector2 DpadDirection(PointerInput input)
     {
-        if (input.GamepadPressed(GamepadButton.DpadDown) || input.GamepadPressed(GamepadButton.DpadRight)) return 1;
-        if (input.GamepadPressed(GamepadButton.DpadUp) || input.GamepadPressed(GamepadButton.DpadLeft)) return -1;
-        return 0;
+        if (input.GamepadPressed(GamepadButton.DpadUp)) return Vector2.UnitY;
+        if (input.GamepadPressed(GamepadButton.DpadDown)) return -Vector2.UnitY;
+        if (input.GamepadPressed(GamepadButton.DpadLeft)) return -Vector2.UnitX;
+        if (input.GamepadPressed(GamepadButton.DpadRight)) return Vector2.UnitX;
+        return Vector2.Zero;
     }
 
     /// <summary>Rings the pointed letter, or hides the ring.</summary>

@@ -42,7 +42,8 @@ public sealed record GameSceneParts(
     DesktopQuit Quitting,
     StatisticsParts Statistics,
     DisplayOptions Display,
-    GamepadPlay Gamepad)
+    GamepadPlay Gamepad,
+    EscapeBack Back)
 {
     /// <summary>The banner that tells the player when progress is not being kept; over everything.</summary>
     public ProgressNotice Notice { get; init; } = null!;
@@ -105,8 +106,9 @@ public static class GameScene
         var keys = ui.Node(root, "Keys", Place.Fill());
         var quitting = keys.AddComponent<DesktopQuit>();
         quitting.confirm = quit.Panel;
+        var back = keys.AddComponent<EscapeBack>();
         var parts = new GameSceneParts(root, services, background, backgroundLayer.Stars, backgroundLayer, safearea, board, wheel, game, mainMenu, themeMenu, extraWords,
-            popups, settings, advert, templates, Focus(ui, root), quit, quitting, statistics, services.Object.AddComponent<DisplayOptions>(), Gamepad(ui, services.Object, game))
+            popups, settings, advert, templates, Focus(ui, root), quit, quitting, statistics, services.Object.AddComponent<DisplayOptions>(), Gamepad(ui, services.Object, game), back)
         {
             Notice = NoticeScreen.Build(ui, root),
         };
@@ -410,7 +412,7 @@ public static class GameScene
         quit.StayButton.OnTap.Add(() => Close(quit.Panel));
 
         // Topmost first: a dialog over a panel is closed before the panel, the game screen last.
-        var esc = p.Quitting.Object.AddComponent<EscapeBack>();
+        var esc = p.Back;
         esc.nothingOpen = p.Quitting.Ask;
         (SceneObject Panel, Button Back)[] levels =
         [

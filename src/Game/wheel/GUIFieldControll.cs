@@ -262,6 +262,8 @@ public sealed class GUIFieldControll : Component
             istouch = true;
             _typing = false; // the pointer takes over a typed selection
         }
+        // A panel that took the pointer ends the press too: the button may still be down when the panel goes.
+        if (!input.Held && !input.WentDown) istouch = false;
 
         if (input.Held && istouch)
         {

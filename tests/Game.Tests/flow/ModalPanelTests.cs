@@ -53,6 +53,25 @@ public class ModalPanelTests
         Assert.False(p.Game.ComposedWord.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void A_drag_cut_by_a_panel_does_not_start_again_when_the_panel_goes_with_the_button_still_down()
+    {
+        var player = new Player();
+        player.StartTheme(0);
+        var p = player.Game.Parts;
+        var word = player.NonWord();
+        var path = player.PathOf(word);
+        player.Host.PointerDown(path[0]);
+        p.Settings.Panel.SetActive(true);
+        player.Host.Frames(2);
+        Assert.False(player.Wheel.tap);
+        p.Settings.Panel.SetActive(false);
+        foreach (var point in path.Skip(1)) player.Host.PointerMove(point, 4);
+        Assert.False(player.Wheel.tap);
+        Assert.Empty(player.Wheel.line_list);
+        player.Host.PointerUp();
+    }
+
     /// <summary>What the game screen shows of the player's progress, and whether the definition view is up with which word.</summary>
     private static string State(Player player)
     {

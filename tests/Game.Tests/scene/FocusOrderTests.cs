@@ -85,6 +85,8 @@ public class FocusOrderTests
         Color4 Vivid() => Color4.FromHsv((float)random.NextDouble(), 1, 1);
         var surfaces = new List<Color4> { UiStyle.Box, UiStyle.DialogCard, UiStyle.Night };
         for (var i = 0; i < 400; i++) surfaces.Add(Color4.Lerp(Vivid(), Vivid(), (float)random.NextDouble()));
+        // A found word's boxes take the selection's colour: any hue at half saturation.
+        for (var i = 0; i < 100; i++) surfaces.Add(Color4.FromHsv((float)random.NextDouble(), 0.5f, 1));
         Assert.All(surfaces, s => Assert.True(bands.Max(b => Contrast(b, s)) >= 3, $"the ring fades into {s}"));
     }
 }
