@@ -9,7 +9,8 @@ namespace WordWheel.Engine.RaylibBackend;
 /// background colour. It runs at the display's refresh rate and sleeps between frames instead of spinning,
 /// and at a few frames a second while the window is minimised or hidden. F11 switches between the window
 /// and the whole screen. A size larger than the display is cut to the display. Closing the window ends the loop and flushes the
-/// settings; losing or regaining focus pauses or resumes the app.
+/// settings; losing or regaining focus pauses or resumes the app. The scene's sleep timeout holds the desktop's
+/// screen saver off while the window is in front (<see cref="ScreenSaverHold"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -41,6 +42,7 @@ public sealed class WindowHost : IDisposable
         FitToDisplay(options.Width * scale, options.Height * scale);
         if (scale > 1) _log.Info($"a dense display: the window opens {scale} times its default size");
         Raylib.SetWindowMinSize(270, 480);
+        if (options.Icon is { } icon) SetIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
         UseSolidShapesTexture();
@@ -54,6 +56,17 @@ public sealed class WindowHost : IDisposable
         _x11 = X11Window.TryOpen(log);
         _input = new RaylibInput(_screen, _x11);
     }
+
+    private static unsafe void SetIcon(WindowIconImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            // The windowing library copies the pixels, so they need to live only for the call.
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private readonly ScreenSaverHold _screenSaver = new();
 
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
@@ -181,6 +194,7 @@ public sealed class WindowHost : IDisposable
                 Raylib.SetTargetFPS(idle ? IdleFrameRate : _screen.EffectiveFrameRate);
                 _log.Info(idle ? $"the window cannot be seen: {IdleFrameRate} frames a second" : "the window is seen again");
             }
+            if (_screenSaver.Due(_screen.SleepTimeout, active, Raylib.GetFrameTime())) _x11?.ResetScreenSaver();
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath is { } path) _renderer.ScreenshotPath = Path.GetFullPath(path);

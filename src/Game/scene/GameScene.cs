@@ -17,7 +17,8 @@ public sealed record ServiceParts(
     GameController Controller,
     HelpController Help,
     GoogleAdMobController Ads,
-    PanelSafeArea SafeArea);
+    PanelSafeArea SafeArea,
+    FPSAction FrameRate);
 
 /// <summary>Everything the game scene is made of, by screen.</summary>
 public sealed record GameSceneParts(
@@ -119,10 +120,12 @@ public static class GameScene
         }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();
+        // The screen stays awake while the game is in front; the frame rate is the display's own.
+        var frameRate = o.AddComponent<FPSAction>();
         var help = o.AddComponent<HelpController>();
         var ads = o.AddComponent<GoogleAdMobController>();
         var controller = o.AddComponent<GameController>();
-        return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+        return new ServiceParts(o, audio, words, controller, help, ads, safeArea, frameRate);
     }
 
     /// <summary>The keyboard's way over the buttons: a ring laid over the focused one, on top of everything.</summary>

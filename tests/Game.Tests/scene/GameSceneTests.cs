@@ -27,6 +27,14 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_scene_keeps_the_screen_awake_and_leaves_the_frame_rate_to_the_display()
+    {
+        var game = new GameHost();
+        Assert.Single(game.Scene.Root.GetComponentsInChildren<FPSAction>());
+        Assert.Equal((SleepTimeouts.NeverSleep, -1), (game.Host.Screen.SleepTimeout, game.Host.Screen.TargetFrameRate));
+    }
+
+    [Fact]
     public void Every_reference_the_components_need_is_set()
     {
         var game = new GameHost();
