@@ -113,12 +113,15 @@ public sealed class GUIController : Component
         rect.AnchoredPosition = new Vector2((screensize.Width - size.X) * 0.5f, (screensize.Height - size.Y) * 0.5f);
     }
 
-    /// <summary>Centres the board horizontally, one gap above the wheel panel's top edge.</summary>
+    /// <summary>Centres the board horizontally above the wheel panel, the composed word's band and a gap between them.</summary>
     public void standpanelwords()
     {
         var top = panel_field.Rect.OffsetMax.Y;
-        panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + xOffset);
+        panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + ComposedBand + xOffset);
     }
+
+    /// <summary>The height kept free between the wheel and the board for the composed word: its pill and a gap.</summary>
+    private float ComposedBand => Part<compos_word>(panel_composword).height + xOffset;
 
     /// <summary>
     /// Resets the game screen for a new puzzle: the panels hidden, sized and placed again, the composed word
@@ -195,8 +198,8 @@ public sealed class GUIController : Component
     }
 
     /// <summary>
-    /// Places the wheel and the board as one column centred in the screen's height, the board one gap above
-    /// the wheel; when they do not fit, the wheel shrinks and the experience caption's height is kept free at
+    /// Places the wheel and the board as one column centred in the screen's height, the board above the
+    /// wheel with the composed word's band between them; when they do not fit, the wheel shrinks and the experience caption's height is kept free at
     /// the bottom. The extra-words and tips buttons follow the wheel panel's size. Run after
     /// <see cref="StandWords"/>, when the board's height is final.
     /// </summary>
@@ -210,18 +213,19 @@ public sealed class GUIController : Component
         var w = screensize.Width;
         var h = screensize.Height;
         float m = 0;
-        if (e + a + b + xOffset > h)
+        var band = ComposedBand;
+        if (e + a + band + b + xOffset > h)
         {
-            var s = h - (e + b + xOffset);
+            var s = h - (e + band + b + xOffset);
             wheel.SetSize(new Vector2(s, s));
             a = s;
             f = s;
             m = e;
         }
         standpanelwords();
-        var y = m + (h - (m + a + b + xOffset)) * 0.5f;
+        var y = m + (h - (m + a + band + b + xOffset)) * 0.5f;
         wheel.AnchoredPosition = new Vector2((w - f) * 0.5f, y);
-        panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + xOffset);
+        panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + band + xOffset);
 
         var wheelSize = wheel.Size;
         ButtonMoreWords.Rect.AnchoredPosition = new Vector2(wheelSize.X, 0);

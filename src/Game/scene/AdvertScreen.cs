@@ -18,7 +18,8 @@ public sealed record AdvertParts(
 /// </summary>
 public static class AdvertScreen
 {
-    private static readonly string[] Letters = ["С", "Л", "О", "В", "А"];
+    /// <summary>The card's wheel spells "word" in the language being played.</summary>
+    private static readonly (string Russian, string English)[] Letters = [("С", "W"), ("Л", "O"), ("О", "R"), ("В", "D"), ("А", "S")];
 
     public static AdvertParts Build(UiBuilder ui, SceneObject parent)
     {
@@ -35,7 +36,7 @@ public static class AdvertScreen
         {
             var angle = MathF.PI / 2 + i * 2 * MathF.PI / Letters.Length;
             var cell = ui.Circle(wheel, "Cell" + i, Place.Center(MathF.Cos(angle) * 130, MathF.Sin(angle) * 130, 120, 120), UiStyle.Card).Object;
-            ui.Text(cell, "Letter", Place.Fill(), Letters[i], UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
+            ui.LocalText(cell, "Letter", Place.Fill(), Letters[i].Russian, Letters[i].English, UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         }
         var spin = wheel.AddComponent<AnimateEffect>();
         spin.AutoRunRotate = true;

@@ -61,16 +61,6 @@ public static class GameScreen
         // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
 
-        // In the middle of the wheel, inside the ring of letters: the gap between the board and the wheel is
-        // one margin only, and there the pill would cover either. Drawn under the lines.
-        var composed = ui.Node(wheel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
-        composed.SetSiblingIndex(lines.SiblingIndex);
-        var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
-        var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
-        var pill = composed.AddComponent<compos_word>();
-        pill.text = composedText;
-        pill.bkcolor = pillBacking.Object;
-
         // Beside the wheel; the board moves them with the wheel panel's size.
         var tips = ui.Button(wheel, "TipsButton", Place.BottomLeft(693, 543, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
             radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
@@ -98,6 +88,19 @@ public static class GameScreen
             UiStyle.BackingStrong, radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
         for (var bar = -1; bar <= 1; bar++)
             ui.Picture(menuButton.Object, "Bar" + (bar + 1), Place.Center(0, bar * 24, 64, 11), UiStyle.Text, radius: 5.5f, catchesTaps: false);
+
+        // Above the wheel, in the room the board leaves it: neither the cells nor the lines ever cover the word.
+        var composed = ui.Node(panel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
+        var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
+        var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
+        var pill = composed.AddComponent<compos_word>();
+        pill.text = composedText;
+        pill.bkcolor = pillBacking.Object;
+        pill.wheel = wheel;
+        pill.board = board;
+        pill.height = UiStyle.ComposedWordHeight;
+        pill.fontSize = UiStyle.ComposedWordSize;
+        pill.gap = UiStyle.Gap;
 
         var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
         ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);

@@ -109,4 +109,19 @@ public class HouseAdvertTests
         Assert.Contains("house advert: nothing loaded to show", rig.Host.Log.Texts);
         Assert.Equal(0, rig.Tips);
     }
+
+    [Theory]
+    [InlineData(0, "СЛОВА")]
+    [InlineData(1, "WORDS")]
+    public void The_cards_wheel_shows_the_letters_of_the_language_being_played(int lang, string letters)
+    {
+        var settings = Flow.ReturningPlayer.Settings();
+        settings.SetInt("lang", 1 - lang);
+        var game = new GameHost(settings);
+        game.Parts.Services.Controller.changelang(lang);
+        game.Parts.Advert.Panel.SetActive(true);
+        game.Host.Frames();
+        var wheel = game.Parts.Advert.Panel.GetComponentsInChildren<Engine.Label>().Where(l => l.Object.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true);
+        Assert.Equal(letters, string.Concat(wheel.Select(l => l.Text)));
+    }
 }
