@@ -37,5 +37,15 @@ public static class ComposedWordRoom
     }
 
     /// <summary>The axis-aligned bounds of a rectangle on the surface.</summary>
-    public static RectF OnSurface(RectTransform rect) => RectF.Bounds(rect.GetWorldCorners());
+    public static RectF OnSurface(RectTransform rect)
+    {
+        var m = rect.WorldMatrix;
+        var r = rect.LocalRect;
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        var c = Vector2.Transform(new Vector2(r.Min.X, r.Max.Y), m);
+        var d = Vector2.Transform(new Vector2(r.Max.X, r.Min.Y), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        return new RectF(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
+    }
 }

@@ -27,7 +27,8 @@ public sealed class compos_word : Component
     /// <summary>Extra width of the pill beyond its text, in layout units.</summary>
     public const float Padding = 55f;
 
-    protected override void Start() => Object.SetActive(false);
+    // The pill first starts when it is first shown, which is by the first word composed: that word stays.
+    protected override void Start() => Object.SetActive(text.Text.Length > 0);
 
     /// <summary>
     /// Shows the word in a pill <see cref="Padding"/> units wider than the text, above the wheel; the empty

@@ -60,6 +60,9 @@ public partial class GameController : Component
         ["Уровень ученый", "Scientist level"], ["Гений", "Genius"],
     ];
 
+    /// <summary>Whether the puzzle on the game screen is the timed one.</summary>
+    public bool IsTimed => typegame == 1;
+
     /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
     public string PuzzleKey => typegame != 0 ? "hour" : Decimal(indextheme);
 
@@ -375,6 +378,12 @@ public partial class GameController : Component
         if (Scene.Random.Range(0, 4) == 2) gUIController.ShowfastMessage(fastmessage[Scene.Random.Range(0, 9)]);
     }
 
+    /// <summary>The line that names the theme a finished theme has just opened; empty when it opened none (a theme played again).</summary>
+    private string OpenedTheme(int openBefore, int openNow) =>
+        openNow > openBefore && openNow < wordController._themes.Count
+            ? "\n" + Localization.localization(["Открыта тема: ", "Now open: "]) + wordController._themes[openNow].NameTheme
+            : "";
+
     private string ExperienceLine() =>
         Localization.localization(["Ваш опыт: " + Decimal(Settings.GetInt("playedgame", 0)), "Your exp: " + Decimal(Settings.GetInt("playedgame", 0))]);
 
@@ -411,10 +420,13 @@ public partial class GameController : Component
         }
         else
         {
+            var openKey = "themeopen_" + Decimal(wordController.lang);
+            var openBefore = Settings.GetInt(openKey, 0);
             if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
             {
                 gUIController.viewAlertOpenThemes(
-                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed"]), ExperienceLine(), false);
+                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTopic Passed"]) + OpenedTheme(openBefore, Settings.GetInt(openKey, 0)),
+                    ExperienceLine(), false);
                 AudioController.obj?.PlayDoneTheme();
                 IncrTips(5);
             }

@@ -195,6 +195,7 @@ public static class GameScene
         controller.menu = p.MainMenu.Menu;
         controller._starsturn = g.Flights;
         controller.background = p.Background;
+        g.TimedBadge.controller = controller;
 
         var gradient = p.Background;
         var layer = p.BackgroundLayer;

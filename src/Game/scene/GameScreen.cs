@@ -24,6 +24,7 @@ public sealed record GameScreenParts(
     Button ShuffleButton,
     Button MenuButton,
     autosizeundertext Experience,
+    TimedBadge TimedBadge,
     starsturn Flights);
 
 /// <summary>
@@ -89,6 +90,15 @@ public static class GameScreen
         for (var bar = -1; bar <= 1; bar++)
             ui.Picture(menuButton.Object, "Bar" + (bar + 1), Place.Center(0, bar * 24, 64, 11), UiStyle.Text, radius: 5.5f, catchesTaps: false);
 
+        // The timed puzzle says so where the composed word stands, while none is composed.
+        var badgeHolder = ui.Node(panel, "TimedBadge", Place.Fill());
+        var badge = ui.Node(badgeHolder, "Badge", Place.Center(0, 0, 420, 90));
+        ui.Picture(badge, "Backing", Place.Fill(), UiStyle.Backing, radius: 45, catchesTaps: false);
+        ui.LocalText(badge, "Caption", Place.Fill(), "Игра часа", "Hourly game", UiStyle.SmallSize, UiStyle.Text, bold: true);
+        badge.SetActive(false);
+        var timedBadge = badgeHolder.AddComponent<TimedBadge>();
+        timedBadge.badge = badge;
+
         // Above the wheel, in the room the board leaves it: neither the cells nor the lines ever cover the word.
         var composed = ui.Node(panel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
         var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
@@ -101,6 +111,7 @@ public static class GameScreen
         pill.height = UiStyle.ComposedWordHeight;
         pill.fontSize = UiStyle.ComposedWordSize;
         pill.gap = UiStyle.Gap;
+        timedBadge.composed = pill;
 
         var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
         ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);
@@ -111,7 +122,7 @@ public static class GameScreen
         var flights = ui.Node(panel, "Flights", Place.Fill()).AddComponent<starsturn>();
 
         return new GameScreenParts(panel, board, wheel, lines, wave, pill, tips, tipsCount, tipsCountBadge.Object, tipsPulse,
-            extra, extraFill, extraCount, shuffle, menuButton, caption, flights);
+            extra, extraFill, extraCount, shuffle, menuButton, caption, timedBadge, flights);
     }
 
     /// <summary>The shuffle icon: two arrows, the upper pointing right and the lower left.</summary>

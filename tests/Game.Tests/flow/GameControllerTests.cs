@@ -160,11 +160,13 @@ public class GameControllerTests
     public static TheoryData<int, int, int, int, string, bool, int[]> ThemeEnds() => new()
     {
         // theme (Last: the last one), puzzles of the theme (0 keeps the shipped ten), puzzles done before,
-        // open-theme index before (Last: the last theme's, AllOpen: every theme); title, big star, tips in order
+        // open-theme index before (Last: the last theme's, AllOpen: every theme); title ({next}: the name of the
+        // theme after it), big star, tips in order
         { 0, 5, 3, 0, "Excellent!\nWords found", false, [] },
-        { 0, 5, 4, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { 0, 5, 4, 0, "Congratulations!\nTopic Passed\nNow open: {next}", false, [2, 5] },
         { 0, 0, 4, 0, "Excellent!\nWords found", false, [2] },
-        { 0, 0, 9, 0, "Congratulations!\nTopic Passed", false, [2, 5] },
+        { 0, 0, 9, 0, "Congratulations!\nTopic Passed\nNow open: {next}", false, [2, 5] },
+        { 0, 5, 4, 3, "Congratulations!\nTopic Passed", false, [2, 5] }, // played again: it opens nothing
         { Last, 4, 3, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [20] },
         { Last, 0, 9, Last, "Congratulations!\nAll topics are open,\nyou can play any topic", true, [2, 20] },
         { Last, 4, 3, AllOpen, "Congratulations!\nTopic Passed", false, [5] },
@@ -197,6 +199,7 @@ public class GameControllerTests
         var themeDone = done + 1 == count;
         Assert.Equal(themeDone, popups.ResultPanel.ActiveSelf);
         Assert.Equal(!themeDone, popups.NextPanel.ActiveSelf);
+        if (theme + 1 < themes) title = title.Replace("{next}", player.Words._themes[theme + 1].NameTheme, StringComparison.Ordinal);
         Assert.Equal(title, themeDone ? popups.Result.label.Text : popups.Next.label.Text);
         if (themeDone) Assert.Equal(bigStar, popups.Result.openbigstar);
         Assert.Contains(!themeDone ? DonePart : bigStar ? DoneAll : DoneTheme, player.Sounds());
