@@ -255,6 +255,11 @@ public static class GameScene
             menu.Panel.SetActive(false);
             controller.NewGameDay();
         });
+        menu.TimedAdvertButton.OnTap.Add(() =>
+        {
+            Click();
+            controller.ActionAdsTipsMovie();
+        });
         menu.SoundButton.OnTap.Add(SwitchSound);
         menu.RussianButton.OnTap.Add(() => ChangeLanguage(0));
         menu.EnglishButton.OnTap.Add(() => ChangeLanguage(1));

@@ -21,7 +21,8 @@ public sealed record MainMenuParts(
     Button EnglishButton,
     SceneObject EnglishMark,
     Button SettingsButton,
-    autosizeundertext Experience);
+    autosizeundertext Experience,
+    Button TimedAdvertButton);
 
 /// <summary>The main menu: the title, play, the timed puzzle with its clock, sound and language.</summary>
 public static class MainMenuScreen
@@ -44,8 +45,16 @@ public static class MainMenuScreen
             size: UiStyle.HeadingSize);
 
         var timed = ui.Button(panel, "TimedButton", Place.Center(0, -160, 640, 190), UiStyle.BackingStrong);
-        ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 50, 0, 420, 150), "Игра часа", "Hourly game",
+        var timedCaption = ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 50, 0, 420, 90), "Игра часа", "Hourly game",
             UiStyle.BodySize, UiStyle.Text, HorizontalAlign.Left, bold: true);
+        // While the puzzle waits, the advert that opens it at once; laid over the timed button, which cannot be pressed then.
+        var advert = ui.Button(timed.Object, "AdvertButton", Place.Corner(new Vector2(0, 0.5f), 36, -45, 430, 76), UiStyle.Card, radius: 38);
+        ui.LocalText(advert.Object, "Caption", Place.Fill(), "Открыть за рекламу", "Open with an advert", UiStyle.HintSize, UiStyle.TextDark, bold: true);
+        advert.Object.SetActive(false);
+        var offer = timed.Object.AddComponent<TimedAdvertOffer>();
+        offer.timedButton = timed;
+        offer.offer = advert.Object;
+        offer.caption = timedCaption.Object;
         var clockFace = ui.Node(timed.Object, "Clock", Place.Corner(new Vector2(1, 0.5f), -30, 0, 140, 140));
         ui.Circle(clockFace, "Face", Place.Fill(), UiStyle.Backing);
         var clock = ui.Circle(clockFace, "Fill", Place.Fill(), UiStyle.AccentSoft);
@@ -79,9 +88,10 @@ public static class MainMenuScreen
         m.butimagelangselru = russianMark;
         m.butimagelangselen = englishMark;
         m.count_played = experience;
+        offer.minutes = minutes;
 
         return new MainMenuParts(panel, m, play, timed, clock, minutes, ready.mark, sound, soundOn.Object, russian, russianMark, english, englishMark,
-            settings, caption);
+            settings, caption, advert);
     }
 
     private static Button RoundButton(UiBuilder ui, SceneObject panel, string name, float x) =>

@@ -96,8 +96,9 @@ public class GameSceneTests
     public void Every_button_of_every_screen_can_be_tapped(string screen, string name)
     {
         var game = new GameHost();
-        // The timed puzzle's wait has run out, so its button is offered like every other.
-        game.Clock.Advance(TimeSpan.FromHours(2));
+        // The timed puzzle's wait has run out, so its button is offered like every other; the advert that
+        // opens it early is offered only while it waits.
+        if (name != nameof(MainMenuParts.TimedAdvertButton)) game.Clock.Advance(TimeSpan.FromHours(2));
         var parts = typeof(GameSceneParts).GetProperty(screen)!.GetValue(game.Parts)!;
         var button = (Button)parts.GetType().GetProperty(name)!.GetValue(parts)!;
         var tapped = 0;
