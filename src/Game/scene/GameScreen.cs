@@ -58,7 +58,7 @@ public static class GameScreen
         // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too. It gives
         // way while a word is composed there.
         ui.LocalText(wheel, "TypingHint", Place.Center(0, 0, 300, 200), "Буквы можно набирать на клавиатуре",
-            "You can also type the letters", UiStyle.HintSize, UiStyle.TextFaint, wrap: true).Object.AddComponent<TypingHint>();
+            "You can also type the letters", UiStyle.HintSize, UiStyle.Text, wrap: true).Object.AddComponent<TypingHint>();
         // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
 
@@ -74,7 +74,7 @@ public static class GameScreen
 
         var extra = ui.Button(wheel, "ExtraWordsButton", Place.BottomLeft(693, 0, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
             radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
-        var extraFill = ui.Picture(extra.Object, "Fill", Place.Fill(12), UiStyle.AccentSoft, PictureShape.Circle, catchesTaps: false);
+        var extraFill = ui.Picture(extra.Object, "Fill", Place.Fill(12), UiStyle.Accent, PictureShape.Circle, catchesTaps: false);
         extraFill.Fill = FillMethod.Vertical;
         extraFill.FillAmount = 0;
         var extraCount = ui.Text(extra.Object, "Count", Place.Fill(), "0", UiStyle.BodySize, UiStyle.Text, bold: true);
@@ -114,7 +114,7 @@ public static class GameScreen
         timedBadge.composed = pill;
 
         var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
-        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.CaptionBacking, radius: 35, catchesTaps: false);
         var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;

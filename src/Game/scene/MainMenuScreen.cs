@@ -31,11 +31,12 @@ public static class MainMenuScreen
     {
         var panel = ui.Node(parent, "MainMenu", Place.Fill());
 
+        ui.Picture(panel, "TitleBacking", Place.Top(235, 920, 290), UiStyle.Backing, radius: UiStyle.PanelRadius, catchesTaps: false);
         ui.Text(panel, "Title", Place.Top(260, 1000, 160), "WordWheel", UiStyle.TitleSize * 1.2f, UiStyle.Text, bold: true);
-        ui.LocalText(panel, "Subtitle", Place.Top(420, 1000, 80), "Слова из букв", "Words from letters", UiStyle.BodySize, UiStyle.TextSoft);
+        ui.LocalText(panel, "Subtitle", Place.Top(420, 1000, 80), "Слова из букв", "Words from letters", UiStyle.BodySize, UiStyle.Text);
 
         var experience = ui.Node(panel, "Experience", Place.Top(540, 300, 80));
-        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 40, catchesTaps: false);
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.CaptionBacking, radius: 40, catchesTaps: false);
         var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;

@@ -110,7 +110,7 @@ public static class PopupsScreen
         bigStar.showtime = tipsFlash.ScaleTimer;
 
         var praisePanel = ui.Node(parent, "Praise", Place.Center(0, 0, 900, 160));
-        ui.Picture(praisePanel, "Backing", Place.Fill(), UiStyle.Shade, radius: 80, catchesTaps: false);
+        ui.Picture(praisePanel, "Backing", Place.Fill(), UiStyle.BackingStrong, radius: 80, catchesTaps: false);
         var praise = ui.Text(praisePanel, "Text", Place.Fill(), "", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         ui.Group(praisePanel);
         var fade = praisePanel.AddComponent<Fader>();
