@@ -46,6 +46,8 @@ public sealed class GUIController : Component
     public SceneObject Expl_count_field = null!;
     public SceneObject veryBigStar = null!;
     public SceneObject fastMessage = null!;
+    /// <summary>Puts the praise, the tips flash and the pop-ups one after another.</summary>
+    public MessageQueue messages = null!;
     /// <summary>Every box of the current board, in the order made; each box once.</summary>
     [SetAtRuntime] public List<pref_cell> crosslist = new();
     /// <summary>The reference size the board's width and the wheel panel follow (<see cref="setetalon"/>).</summary>
@@ -357,7 +359,7 @@ public sealed class GUIController : Component
         popup.setLabel(str);
         popup.setLabelLevel(substr);
         popup.openbigstar = bigstar;
-        panel_alert.SetActive(true);
+        messages.OpenPopup(panel_alert);
     }
 
     /// <summary>Opens the next-puzzle pop-up with its title and the experience line.</summary>
@@ -366,7 +368,7 @@ public sealed class GUIController : Component
         var popup = Part<nextmenu>(panel_nextmenu);
         popup.setLabel(str);
         popup.setLabelLevel(substr);
-        panel_nextmenu.SetActive(true);
+        messages.OpenPopup(panel_nextmenu);
     }
 
     /// <summary>Opens the information panel with a text.</summary>
@@ -376,24 +378,34 @@ public sealed class GUIController : Component
         FirstLabel(panel_moreinfo).Text = str;
     }
 
-    /// <summary>Restarts the big-star flash with the tips added and the new total.</summary>
+    /// <summary>
+    /// Restarts the big-star flash with the tips added and the new total, in its turn: after the message on
+    /// screen, and once no pop-up is open.
+    /// </summary>
     public void ShowVeryBigStar(string str, string substr)
     {
-        veryBigStar.SetActive(false);
-        veryBigStar.SetActive(true);
         var star = Part<bigstar>(veryBigStar);
-        star.text.Text = str;
-        star.subtext.Text = substr;
-        AudioController.obj?.PlayCorrect();
+        messages.Post(false, star.showtime, () =>
+        {
+            veryBigStar.SetActive(false);
+            veryBigStar.SetActive(true);
+            star.text.Text = str;
+            star.subtext.Text = substr;
+            AudioController.obj?.PlayCorrect();
+        });
     }
 
-    /// <summary>Shows a short praise that fades in, stays and fades out.</summary>
+    /// <summary>Shows a short praise that fades in, stays and fades out, in its turn; a pop-up drops it.</summary>
     public void ShowfastMessage(string str)
     {
-        fastMessage.SetActive(true);
-        FirstLabel(fastMessage).Text = str;
-        AudioController.obj?.PlayCorrect();
-        Part<Fader>(fastMessage).FadeInDelayOut();
+        var fade = Part<Fader>(fastMessage);
+        messages.Post(true, fade.durationFadeIn + fade.waitdelay + fade.durationFadeOut, () =>
+        {
+            fastMessage.SetActive(true);
+            FirstLabel(fastMessage).Text = str;
+            AudioController.obj?.PlayCorrect();
+            fade.FadeInDelayOut();
+        });
     }
 
     /// <summary>Opens the offer of an advert for a tip.</summary>

@@ -23,7 +23,8 @@ public static class AdvertScreen
 
     public static AdvertParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "HouseAdvert", 920, 1500, out var card);
+        // An opaque card: nothing of the game shows through the advert.
+        var panel = ui.Dialog(parent, "HouseAdvert", 920, 1500, out var card, UiStyle.DialogCard);
         panel.SetActive(false);
         ui.LocalText(card, "Label", Place.Corner(new System.Numerics.Vector2(0, 1), 50, -50, 300, 60), "Реклама", "Advert", UiStyle.SmallSize,
             UiStyle.TextGrey, HorizontalAlign.Left);

@@ -172,6 +172,11 @@ public static class GameScene
         board.Expl_count_field = g.Experience.Object;
         board.veryBigStar = p.Popups.BigStarPanel;
         board.fastMessage = p.Popups.PraisePanel;
+        var messages = p.Services.Object.AddComponent<MessageQueue>();
+        messages.popups = [p.Popups.ResultPanel, p.Popups.NextPanel];
+        messages.praise = p.Popups.PraisePanel;
+        messages.flights = g.Flights;
+        board.messages = messages;
 
         var wheel = p.Wheel;
         wheel.canvas = scene.Root;

@@ -12,6 +12,8 @@ public static class UiStyle
     // over the brightest gradient (and a background star under it); text straight on the gradient has none.
     public static readonly Color4 Backing = new(0.07f, 0.04f, 0.18f, 0.6f);
     public static readonly Color4 BackingStrong = new(0.07f, 0.04f, 0.18f, 0.7f);
+    /// <summary>The backing of the extra-words list: nearly opaque, so the board and the tutorial's hand do not show through.</summary>
+    public static readonly Color4 ListBacking = new(0.13f, 0.08f, 0.28f, 0.94f);
     /// <summary>The experience caption's pill: nearly opaque, so the stars that gather at the bottom do not show through it.</summary>
     public static readonly Color4 CaptionBacking = new(0.10f, 0.06f, 0.24f, 0.92f);
     public static readonly Color4 Shade = new(0.05f, 0.04f, 0.16f, 0.45f);

@@ -49,6 +49,11 @@ public class GameControllerTests
         Assert.False(player.Wheel.fieldIsActive);
         Assert.Contains(DonePart, player.Sounds());
         var next = player.Game.Parts.Popups;
+        // The pop-up waits for the last word's letters to land on the board, at most about a second.
+        var landing = player.Game.Parts.Game.Flights.LandingSeconds;
+        Assert.InRange(landing, 0.3f, 1.5f);
+        Assert.False(next.NextPanel.ActiveSelf);
+        player.Host.Advance(Math.Min(landing, 1.2f) + 0.05f);
         Assert.True(next.NextPanel.ActiveSelf);
         Assert.Equal(title, next.Next.label.Text);
         Assert.Equal(experience, next.Next.label_level.Text);
@@ -190,12 +195,13 @@ public class GameControllerTests
         Assert.Equal(player.Words.getThemeWords(theme, done)[0], player.Wheel.startword);
         Solve(player);
 
-        // The flash shows the last award over the new total, so the total and the last award give the order.
-        Assert.Equal(awards.Sum(), player.Tips);
-        var flash = player.Game.Parts.Popups.BigStar;
-        if (awards.Length > 0) Assert.Equal(("+" + awards[^1], awards.Sum().ToString()), (flash.text.Text, flash.subtext.Text));
-        Assert.Equal(done + 1, player.Settings.GetInt($"theme_1_{theme}"));
+        // The pop-up opens once the letters have landed; the flashes of the awards wait for it to close,
+        // then come one after another.
         var popups = player.Game.Parts.Popups;
+        var flashes = Flashes(player, 1.3f);
+        Assert.Empty(flashes);
+        Assert.Equal(awards.Sum(), player.Tips);
+        Assert.Equal(done + 1, player.Settings.GetInt($"theme_1_{theme}"));
         var themeDone = done + 1 == count;
         Assert.Equal(themeDone, popups.ResultPanel.ActiveSelf);
         Assert.Equal(!themeDone, popups.NextPanel.ActiveSelf);
@@ -205,6 +211,27 @@ public class GameControllerTests
         Assert.Contains(!themeDone ? DonePart : bigStar ? DoneAll : DoneTheme, player.Sounds());
         Assert.Equal(themeDone ? Math.Max(open, theme + 1) : open, player.Settings.GetInt("themeopen_1"));
         Assert.False(player.Settings.HasKey($"savegame_{theme}_1"));
+
+        (themeDone ? popups.ResultPanel : popups.NextPanel).SetActive(false);
+        Assert.Equal(awards.Select(a => "+" + a), Flashes(player, 4f));
+    }
+
+    /// <summary>The tips flashes that begin within some seconds of play, by their large line.</summary>
+    private static List<string> Flashes(Player player, float seconds)
+    {
+        var panel = player.Game.Parts.Popups.BigStarPanel;
+        var flash = player.Game.Parts.Popups.BigStar;
+        var seen = new List<string>();
+        var shownBefore = panel.ActiveInHierarchy;
+        for (var t = 0f; t < seconds; t += player.Host.FrameSeconds)
+        {
+            var text = flash.text.Text;
+            player.Host.Frames();
+            var shown = panel.ActiveInHierarchy;
+            if (shown && (!shownBefore || flash.text.Text != text)) seen.Add(flash.text.Text);
+            shownBefore = shown;
+        }
+        return seen;
     }
 
     [Theory]
@@ -276,6 +303,7 @@ public class GameControllerTests
         player.Compose(first);
         Assert.StartsWith(player.Words.sizeCrossX + ":" + player.Words.sizeCrossY + "]" + start + "]" + first + "]", player.Record("hour"));
         foreach (var w in words.Where(w => w != first)) player.Find(w);
+        player.Host.Advance(1.3f); // the letters land, the pop-up opens
 
         var result = player.Game.Parts.Popups;
         Assert.True(result.ResultPanel.ActiveSelf);
