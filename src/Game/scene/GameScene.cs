@@ -176,6 +176,7 @@ public static class GameScene
         messages.popups = [p.Popups.ResultPanel, p.Popups.NextPanel];
         messages.praise = p.Popups.PraisePanel;
         messages.flights = g.Flights;
+        messages.gameScreen = g.Panel;
         board.messages = messages;
 
         var wheel = p.Wheel;

@@ -116,6 +116,7 @@ public class PopupTests
         var game = new GameHost(ReturningPlayer.Settings());
         var board = game.Parts.Board;
         var popups = game.Parts.Popups;
+        game.ShowOnly(game.Parts.Game.Panel);
         board.ShowfastMessage("Гений");
         game.Host.Frames(10);
         Assert.Contains("Гений", game.Host.LastFrame.VisibleTexts());
@@ -155,6 +156,29 @@ public class PopupTests
             var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(line.Right, line.TopLeft.Y), item.World);
             yield return RectF.Bounds([a, b]);
         }
+    }
+
+    [Fact]
+    public void A_praise_that_would_come_late_or_off_the_game_screen_is_dropped()
+    {
+        var game = new GameHost(ReturningPlayer.Settings());
+        var board = game.Parts.Board;
+        game.ShowOnly(game.Parts.Game.Panel);
+        board.ShowfastMessage("Гений");
+        board.ShowfastMessage("Умничка");
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            game.Host.Frames();
+            seen.UnionWith(game.Host.LastFrame.VisibleTexts());
+        }
+        Assert.Contains("Гений", seen);
+        Assert.DoesNotContain("Умничка", seen); // its turn came after more than a second
+
+        game.Parts.Game.Panel.SetActive(false);
+        board.ShowfastMessage("Отлично");
+        game.Host.Advance(1);
+        Assert.DoesNotContain("Отлично", game.Host.LastFrame.VisibleTexts());
     }
 
     private static bool Under(SceneObject o, SceneObject ancestor)

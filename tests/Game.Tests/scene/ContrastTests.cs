@@ -73,7 +73,8 @@ public class ContrastTests
                 break;
             case "game-idle":
                 player.StartTheme(0);
-                player.Host.Advance(2); // the wheel idle: its typing hint back
+                // The wheel idle, its typing hint back; the background stars gathered at the bottom, under the experience caption.
+                player.Host.Advance(8);
                 break;
             case "game-timed":
                 player.StartTimed();
