@@ -12,6 +12,7 @@ namespace WordWheel.Engine.RaylibBackend;
 /// quit (<see cref="Scene.RequestQuit"/>), ends the loop and flushes the settings; so does another program destroying
 /// the window, which is logged instead of ending the process with an X error. Losing or regaining focus pauses or
 /// resumes the app.
+/// The scene's sleep timeout holds the desktop's screen saver off while the window is in front (<see cref="ScreenSaverHold"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -43,6 +44,7 @@ public sealed class WindowHost : IDisposable
         FitToDisplay(options.Width * scale, options.Height * scale);
         if (scale > 1) _log.Info($"a dense display: the window opens {scale} times its default size");
         Raylib.SetWindowMinSize(270, 480);
+        if (options.Icon is { } icon) SetIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
         UseSolidShapesTexture();
@@ -56,6 +58,17 @@ public sealed class WindowHost : IDisposable
         _x11 = X11Window.TryOpen(log);
         _input = new RaylibInput(_screen, _x11);
     }
+
+    private static unsafe void SetIcon(WindowIconImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            // The windowing library copies the pixels, so they need to live only for the call.
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private readonly ScreenSaverHold _screenSaver = new();
 
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
@@ -191,6 +204,7 @@ public sealed class WindowHost : IDisposable
                 Raylib.SetTargetFPS(idle ? IdleFrameRate : _screen.EffectiveFrameRate);
                 _log.Info(idle ? $"the window cannot be seen: {IdleFrameRate} frames a second" : "the window is seen again");
             }
+            if (_screenSaver.Due(_screen.SleepTimeout, active, Raylib.GetFrameTime())) _x11?.ResetScreenSaver();
             frames++;
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath is { } path) _renderer.ScreenshotPath = Path.GetFullPath(path);

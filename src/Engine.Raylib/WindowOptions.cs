@@ -15,6 +15,8 @@ public sealed class WindowOptions
     /// as many times larger as the display's scale, so the game is not a postage stamp there.
     /// </summary>
     public bool SizeIsDefault { get; init; }
+    /// <summary>The window's icon; none leaves the desktop's default.</summary>
+    public WindowIconImage? Icon { get; init; }
     /// <summary>Folder of the fonts and textures.</summary>
     public required string AssetsFolder { get; init; }
 }

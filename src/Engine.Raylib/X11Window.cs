@@ -197,6 +197,13 @@ internal sealed unsafe class X11Window : IDisposable
         }
     }
 
+    /// <summary>Puts the X server's screen-saver timer back, as user activity would.</summary>
+    public void ResetScreenSaver()
+    {
+        Native.XResetScreenSaver(_display);
+        Native.XFlush(_display);
+    }
+
     public void Dispose() => Native.XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
@@ -220,6 +227,7 @@ internal sealed unsafe class X11Window : IDisposable
         [DllImport(X11)] public static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
         [DllImport(X11)] public static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
         [DllImport(X11)] public static extern int XFlush(IntPtr display);
+        [DllImport(X11)] public static extern int XResetScreenSaver(IntPtr display);
         [DllImport(X11)] public static extern int XPending(IntPtr display);
         [DllImport(X11)] public static extern int XNextEvent(IntPtr display, byte* xevent);
         [DllImport(X11)] public static extern bool XGetEventData(IntPtr display, byte* cookie);

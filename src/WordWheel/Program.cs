@@ -50,6 +50,7 @@ internal static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "Assets"),
+                Icon = WindowIcon.Draw(64),
             }, log, ReferenceSize);
         }
         catch (Exception e)

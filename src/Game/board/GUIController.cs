@@ -46,6 +46,8 @@ public sealed class GUIController : Component
     public SceneObject Expl_count_field = null!;
     public SceneObject veryBigStar = null!;
     public SceneObject fastMessage = null!;
+    /// <summary>Puts the praise, the tips flash and the pop-ups one after another.</summary>
+    public MessageQueue messages = null!;
     /// <summary>Every box of the current board, in the order made; each box once.</summary>
     [SetAtRuntime] public List<pref_cell> crosslist = new();
     /// <summary>The reference size the board's width and the wheel panel follow (<see cref="setetalon"/>).</summary>
@@ -113,12 +115,15 @@ public sealed class GUIController : Component
         rect.AnchoredPosition = new Vector2((screensize.Width - size.X) * 0.5f, (screensize.Height - size.Y) * 0.5f);
     }
 
-    /// <summary>Centres the board horizontally, one gap above the wheel panel's top edge.</summary>
+    /// <summary>Centres the board horizontally above the wheel panel, the composed word's band and a gap between them.</summary>
     public void standpanelwords()
     {
         var top = panel_field.Rect.OffsetMax.Y;
-        panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + xOffset);
+        panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + ComposedBand + xOffset);
     }
+
+    /// <summary>The height kept free between the wheel and the board for the composed word: its pill and a gap.</summary>
+    private float ComposedBand => Part<compos_word>(panel_composword).height + xOffset;
 
     /// <summary>
     /// Resets the game screen for a new puzzle: the panels hidden, sized and placed again, the composed word
@@ -195,8 +200,8 @@ public sealed class GUIController : Component
     }
 
     /// <summary>
-    /// Places the wheel and the board as one column centred in the screen's height, the board one gap above
-    /// the wheel; when they do not fit, the wheel shrinks and the experience caption's height is kept free at
+    /// Places the wheel and the board as one column centred in the screen's height, the board above the
+    /// wheel with the composed word's band between them; when they do not fit, the wheel shrinks and the experience caption's height is kept free at
     /// the bottom. The extra-words and tips buttons follow the wheel panel's size. Run after
     /// <see cref="StandWords"/>, when the board's height is final.
     /// </summary>
@@ -210,18 +215,19 @@ public sealed class GUIController : Component
         var w = screensize.Width;
         var h = screensize.Height;
         float m = 0;
-        if (e + a + b + xOffset > h)
+        var band = ComposedBand;
+        if (e + a + band + b + xOffset > h)
         {
-            var s = h - (e + b + xOffset);
+            var s = h - (e + band + b + xOffset);
             wheel.SetSize(new Vector2(s, s));
             a = s;
             f = s;
             m = e;
         }
         standpanelwords();
-        var y = m + (h - (m + a + b + xOffset)) * 0.5f;
+        var y = m + (h - (m + a + band + b + xOffset)) * 0.5f;
         wheel.AnchoredPosition = new Vector2((w - f) * 0.5f, y);
-        panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + xOffset);
+        panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + band + xOffset);
 
         var wheelSize = wheel.Size;
         ButtonMoreWords.Rect.AnchoredPosition = new Vector2(wheelSize.X, 0);
@@ -358,7 +364,7 @@ public sealed class GUIController : Component
         popup.setLabel(str);
         popup.setLabelLevel(substr);
         popup.openbigstar = bigstar;
-        panel_alert.SetActive(true);
+        messages.OpenPopup(panel_alert);
     }
 
     /// <summary>Opens the next-puzzle pop-up with its title and the experience line.</summary>
@@ -367,7 +373,7 @@ public sealed class GUIController : Component
         var popup = Part<nextmenu>(panel_nextmenu);
         popup.setLabel(str);
         popup.setLabelLevel(substr);
-        panel_nextmenu.SetActive(true);
+        messages.OpenPopup(panel_nextmenu);
     }
 
     /// <summary>Opens the information panel with a text.</summary>
@@ -377,24 +383,34 @@ public sealed class GUIController : Component
         FirstLabel(panel_moreinfo).Text = str;
     }
 
-    /// <summary>Restarts the big-star flash with the tips added and the new total.</summary>
+    /// <summary>
+    /// Restarts the big-star flash with the tips added and the new total, in its turn: after the message on
+    /// screen, and once no pop-up is open.
+    /// </summary>
     public void ShowVeryBigStar(string str, string substr)
     {
-        veryBigStar.SetActive(false);
-        veryBigStar.SetActive(true);
         var star = Part<bigstar>(veryBigStar);
-        star.text.Text = str;
-        star.subtext.Text = substr;
-        AudioController.obj?.PlayCorrect();
+        messages.Post(false, star.showtime, () =>
+        {
+            veryBigStar.SetActive(false);
+            veryBigStar.SetActive(true);
+            star.text.Text = str;
+            star.subtext.Text = substr;
+            AudioController.obj?.PlayCorrect();
+        });
     }
 
-    /// <summary>Shows a short praise that fades in, stays and fades out.</summary>
+    /// <summary>Shows a short praise that fades in, stays and fades out, in its turn; a pop-up drops it.</summary>
     public void ShowfastMessage(string str)
     {
-        fastMessage.SetActive(true);
-        FirstLabel(fastMessage).Text = str;
-        AudioController.obj?.PlayCorrect();
-        Part<Fader>(fastMessage).FadeInDelayOut();
+        var fade = Part<Fader>(fastMessage);
+        messages.Post(true, fade.durationFadeIn + fade.waitdelay + fade.durationFadeOut, () =>
+        {
+            fastMessage.SetActive(true);
+            FirstLabel(fastMessage).Text = str;
+            AudioController.obj?.PlayCorrect();
+            fade.FadeInDelayOut();
+        });
     }
 
     /// <summary>Opens the offer of an advert for a tip.</summary>

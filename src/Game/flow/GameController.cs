@@ -64,6 +64,9 @@ public partial class GameController : Component
         ["Уровень: учёный", "Level: scholar"], ["Гений", "Genius"],
     ];
 
+    /// <summary>Whether the puzzle on the game screen is the timed one.</summary>
+    public bool IsTimed => typegame == 1;
+
     /// <summary>The puzzle key of the current puzzle: "hour" for the timed one, else the theme index.</summary>
     public string PuzzleKey => typegame != 0 ? StoredKeys.HourPuzzle : Decimal(indextheme);
 
@@ -417,6 +420,12 @@ public partial class GameController : Component
         if (Scene.Random.Range(0, 4) == 2) gUIController.ShowfastMessage(fastmessage[Scene.Random.Range(0, 9)]);
     }
 
+    /// <summary>The line that names the theme a finished theme has just opened; empty when it opened none (a theme played again).</summary>
+    private string OpenedTheme(int openBefore, int openNow) =>
+        openNow > openBefore && openNow < wordController._themes.Count
+            ? "\n" + Localization.localization(["Открыта тема: ", "Now open: "]) + wordController._themes[openNow].NameTheme
+            : "";
+
     private string ExperienceLine() =>
         Localization.localization(["Ваш опыт: " + Decimal(Count(StoredKeys.PlayedGame)), "Your XP: " + Decimal(Count(StoredKeys.PlayedGame))]);
 
@@ -460,10 +469,13 @@ public partial class GameController : Component
         else
         {
             menutheme.UseThemes(wordController._themes, wordController.lang);
+            var openKey = StoredKeys.ThemeOpen(wordController.lang);
+            var openBefore = Settings.GetInt(openKey, 0);
             if (menutheme.CheckOpenAllThemes() || !menutheme.CheckOpenTheme(indextheme + 1))
             {
                 gUIController.viewAlertOpenThemes(
-                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete"]), ExperienceLine(), false);
+                    Localization.localization(["Поздравляем!\nТема пройдена", "Congratulations!\nTheme complete"]) + OpenedTheme(openBefore, Settings.GetInt(openKey, 0)),
+                    ExperienceLine(), false);
                 AudioController.obj?.PlayDoneTheme();
                 IncrTips(5);
             }

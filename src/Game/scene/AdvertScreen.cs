@@ -18,11 +18,13 @@ public sealed record AdvertParts(
 /// </summary>
 public static class AdvertScreen
 {
-    private static readonly string[] Letters = ["С", "Л", "О", "В", "А"];
+    /// <summary>The card's wheel spells "word" in the language being played.</summary>
+    private static readonly (string Russian, string English)[] Letters = [("С", "W"), ("Л", "O"), ("О", "R"), ("В", "D"), ("А", "S")];
 
     public static AdvertParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "HouseAdvert", 920, 1500, out var card);
+        // An opaque card: nothing of the game shows through the advert.
+        var panel = ui.Dialog(parent, "HouseAdvert", 920, 1500, out var card, UiStyle.DialogCard);
         panel.SetActive(false);
         ui.LocalText(card, "Label", Place.Corner(new System.Numerics.Vector2(0, 1), 50, -50, 300, 60), "Реклама", "Ad", UiStyle.SmallSize,
             UiStyle.TextGrey, HorizontalAlign.Left);
@@ -35,7 +37,7 @@ public static class AdvertScreen
         {
             var angle = MathF.PI / 2 + i * 2 * MathF.PI / Letters.Length;
             var cell = ui.Circle(wheel, "Cell" + i, Place.Center(MathF.Cos(angle) * 130, MathF.Sin(angle) * 130, 120, 120), UiStyle.Card).Object;
-            ui.Text(cell, "Letter", Place.Fill(), Letters[i], UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
+            ui.LocalText(cell, "Letter", Place.Fill(), Letters[i].Russian, Letters[i].English, UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         }
         var spin = wheel.AddComponent<AnimateEffect>();
         spin.AutoRunRotate = true;

@@ -35,7 +35,7 @@ public static class ExtraWordsScreen
         var body = ui.Node(listPanel, "Body", Place.Fill());
         Appear.PopIn(body);
         ui.Picture(body, "Backing", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), new Vector2(-2 * ListInset, -340)),
-            UiStyle.Backing, catchesTaps: false);
+            UiStyle.ListBacking, catchesTaps: false);
         ui.LocalText(body, "Title", Place.Top(220, 640, 110), "Слова вне задания", "Extra words", UiStyle.HeadingSize * 0.8f, UiStyle.Text, bold: true);
         var scroll = ui.Scroll(body, "List", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(0, -370 - 200)),
             out var content);

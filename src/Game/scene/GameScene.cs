@@ -17,7 +17,8 @@ public sealed record ServiceParts(
     GameController Controller,
     HelpController Help,
     GoogleAdMobController Ads,
-    PanelSafeArea SafeArea);
+    PanelSafeArea SafeArea,
+    FPSAction FrameRate);
 
 /// <summary>Everything the game scene is made of, by screen.</summary>
 public sealed record GameSceneParts(
@@ -144,10 +145,12 @@ public static class GameScene
         }
         var words = o.AddComponent<WordController>();
         var safeArea = o.AddComponent<PanelSafeArea>();
+        // The screen stays awake while the game is in front; the frame rate is the display's own.
+        var frameRate = o.AddComponent<FPSAction>();
         var help = o.AddComponent<HelpController>();
         var ads = o.AddComponent<GoogleAdMobController>();
         var controller = o.AddComponent<GameController>();
-        return new ServiceParts(o, audio, words, controller, help, ads, safeArea);
+        return new ServiceParts(o, audio, words, controller, help, ads, safeArea, frameRate);
     }
 
     /// <summary>The keyboard's way over the buttons: a ring laid over the focused one, on top of everything.</summary>
@@ -211,6 +214,12 @@ public static class GameScene
         board.Expl_count_field = g.Experience.Object;
         board.veryBigStar = p.Popups.BigStarPanel;
         board.fastMessage = p.Popups.PraisePanel;
+        var messages = p.Services.Object.AddComponent<MessageQueue>();
+        messages.popups = [p.Popups.ResultPanel, p.Popups.NextPanel];
+        messages.praise = p.Popups.PraisePanel;
+        messages.flights = g.Flights;
+        messages.gameScreen = g.Panel;
+        board.messages = messages;
 
         var wheel = p.Wheel;
         wheel.canvas = scene.Root;
@@ -234,6 +243,7 @@ public static class GameScene
         controller.menu = p.MainMenu.Menu;
         controller._starsturn = g.Flights;
         controller.background = p.Background;
+        g.TimedBadge.controller = controller;
 
         var gradient = p.Background;
         var layer = p.BackgroundLayer;
@@ -296,6 +306,11 @@ public static class GameScene
             Click();
             menu.Panel.SetActive(false);
             controller.NewGameDay();
+        });
+        menu.TimedAdvertButton.OnTap.Add(() =>
+        {
+            Click();
+            controller.ActionAdsTipsMovie();
         });
         menu.SoundButton.OnTap.Add(SwitchSound);
         menu.RussianButton.OnTap.Add(() => ChangeLanguage(0));

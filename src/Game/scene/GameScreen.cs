@@ -24,6 +24,7 @@ public sealed record GameScreenParts(
     Button ShuffleButton,
     Button MenuButton,
     autosizeundertext Experience,
+    TimedBadge TimedBadge,
     starsturn Flights);
 
 /// <summary>
@@ -57,20 +58,9 @@ public static class GameScreen
         // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too. It gives
         // way while a word is composed there.
         ui.LocalText(wheel, "TypingHint", Place.Center(0, 0, 300, 200), "Буквы можно набирать на клавиатуре",
-            "You can also type the letters", UiStyle.HintSize, UiStyle.TextFaint, wrap: true).Object.AddComponent<TypingHint>();
+            "You can also type the letters", UiStyle.HintSize, UiStyle.Text, wrap: true).Object.AddComponent<TypingHint>();
         // Under the cells: a line runs into the selected discs of its own colour, and shows between them.
         var lines = ui.Node(wheel, "Lines", Place.Fill());
-
-        // In the middle of the wheel, inside the ring of letters: the gap between the board and the wheel is
-        // one margin only, and there the pill would cover either. Drawn under the lines.
-        var composed = ui.Node(wheel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
-        composed.SetSiblingIndex(lines.SiblingIndex);
-        var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
-        var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
-        var pill = composed.AddComponent<compos_word>();
-        pill.text = composedText;
-        pill.bkcolor = pillBacking.Object;
-        pill.fade = ui.Group(composed);
 
         // Beside the wheel; the board moves them with the wheel panel's size.
         var tips = ui.Button(wheel, "TipsButton", Place.BottomLeft(693, 543, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
@@ -84,7 +74,7 @@ public static class GameScreen
 
         var extra = ui.Button(wheel, "ExtraWordsButton", Place.BottomLeft(693, 0, UiStyle.IconButton, UiStyle.IconButton), UiStyle.BackingStrong,
             radius: UiStyle.IconButton / 2, shape: PictureShape.Circle);
-        var extraFill = ui.Picture(extra.Object, "Fill", Place.Fill(12), UiStyle.AccentSoft, PictureShape.Circle, catchesTaps: false);
+        var extraFill = ui.Picture(extra.Object, "Fill", Place.Fill(12), UiStyle.Accent, PictureShape.Circle, catchesTaps: false);
         extraFill.Fill = FillMethod.Vertical;
         extraFill.FillAmount = 0;
         var extraCount = ui.Text(extra.Object, "Count", Place.Fill(), "0", UiStyle.BodySize, UiStyle.Text, bold: true);
@@ -100,8 +90,32 @@ public static class GameScreen
         for (var bar = -1; bar <= 1; bar++)
             ui.Picture(menuButton.Object, "Bar" + (bar + 1), Place.Center(0, bar * 24, 64, 11), UiStyle.Text, radius: 5.5f, catchesTaps: false);
 
+        // The timed puzzle says so where the composed word stands, while none is composed.
+        var badgeHolder = ui.Node(panel, "TimedBadge", Place.Fill());
+        var badge = ui.Node(badgeHolder, "Badge", Place.Center(0, 0, 420, 90));
+        ui.Picture(badge, "Backing", Place.Fill(), UiStyle.Backing, radius: 45, catchesTaps: false);
+        ui.LocalText(badge, "Caption", Place.Fill(), "Игра часа", "Hourly game", UiStyle.SmallSize, UiStyle.Text, bold: true);
+        badge.SetActive(false);
+        var timedBadge = badgeHolder.AddComponent<TimedBadge>();
+        timedBadge.badge = badge;
+
+        // Above the wheel, in the room the board leaves it: neither the cells nor the lines ever cover the word.
+        var composed = ui.Node(panel, "ComposedWord", Place.Center(0, 0, 200, UiStyle.ComposedWordHeight));
+        var pillBacking = ui.Picture(composed, "Pill", Place.Fill(), UiStyle.Accent, radius: UiStyle.ComposedWordHeight / 2, catchesTaps: false);
+        var composedText = ui.Text(composed, "Text", Place.Fill(), "", UiStyle.ComposedWordSize, UiStyle.TextDark, bold: true);
+        var pill = composed.AddComponent<compos_word>();
+        pill.text = composedText;
+        pill.bkcolor = pillBacking.Object;
+        pill.fade = ui.Group(composed);
+        pill.wheel = wheel;
+        pill.board = board;
+        pill.height = UiStyle.ComposedWordHeight;
+        pill.fontSize = UiStyle.ComposedWordSize;
+        pill.gap = UiStyle.Gap;
+        timedBadge.composed = pill;
+
         var experience = ui.Node(panel, "Experience", Place.Bottom(10, 300, 70));
-        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 35, catchesTaps: false);
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.CaptionBacking, radius: 35, catchesTaps: false);
         var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;
@@ -115,7 +129,7 @@ public static class GameScreen
         var flights = ui.Node(panel, "Flights", Place.Fill()).AddComponent<starsturn>();
 
         return new GameScreenParts(panel, board, wheel, lines, wave, pill, tips, tipsCount, tipsCountBadge.Object, tipsPulse,
-            extra, extraFill, extraCount, shuffle, menuButton, caption, flights);
+            extra, extraFill, extraCount, shuffle, menuButton, caption, timedBadge, flights);
     }
 
     /// <summary>The shuffle icon: two arrows, the upper pointing right and the lower left.</summary>

@@ -22,7 +22,8 @@ public sealed record MainMenuParts(
     SceneObject EnglishMark,
     Button SettingsButton,
     autosizeundertext Experience,
-    Button StatisticsButton);
+    Button StatisticsButton,
+    Button TimedAdvertButton);
 
 /// <summary>The main menu: the title, play, the timed puzzle with its clock, the statistics (also the S key), sound and language.</summary>
 public static class MainMenuScreen
@@ -31,11 +32,12 @@ public static class MainMenuScreen
     {
         var panel = ui.Node(parent, "MainMenu", Place.Fill());
 
+        ui.Picture(panel, "TitleBacking", Place.Top(235, 920, 290), UiStyle.Backing, radius: UiStyle.PanelRadius, catchesTaps: false);
         ui.Text(panel, "Title", Place.Top(260, 1000, 160), "WordWheel", UiStyle.TitleSize * 1.2f, UiStyle.Text, bold: true);
-        ui.LocalText(panel, "Subtitle", Place.Top(420, 1000, 80), "Слова из букв", "Words from letters", UiStyle.BodySize, UiStyle.TextSoft);
+        ui.LocalText(panel, "Subtitle", Place.Top(420, 1000, 80), "Слова из букв", "Words from letters", UiStyle.BodySize, UiStyle.Text);
 
         var experience = ui.Node(panel, "Experience", Place.Top(540, 300, 80));
-        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.Backing, radius: 40, catchesTaps: false);
+        ui.Picture(experience, "Backing", Place.Fill(), UiStyle.CaptionBacking, radius: 40, catchesTaps: false);
         var experienceText = ui.Text(experience, "Text", Place.Fill(), "", UiStyle.SmallSize, UiStyle.Text);
         var caption = experience.AddComponent<autosizeundertext>();
         caption.text = experienceText;
@@ -45,8 +47,16 @@ public static class MainMenuScreen
             size: UiStyle.HeadingSize);
 
         var timed = ui.Button(panel, "TimedButton", Place.Center(0, -160, 640, 190), UiStyle.BackingStrong);
-        ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 50, 0, 420, 150), "Игра часа", "Hourly game",
+        var timedCaption = ui.LocalText(timed.Object, "Caption", Place.Corner(new Vector2(0, 0.5f), 50, 0, 420, 90), "Игра часа", "Hourly game",
             UiStyle.BodySize, UiStyle.Text, HorizontalAlign.Left, bold: true);
+        // While the puzzle waits, the advert that opens it at once; laid over the timed button, which cannot be pressed then.
+        var advert = ui.Button(timed.Object, "AdvertButton", Place.Corner(new Vector2(0, 0.5f), 36, -45, 430, 76), UiStyle.Card, radius: 38);
+        ui.LocalText(advert.Object, "Caption", Place.Fill(), "Открыть за рекламу", "Open with an ad", UiStyle.HintSize, UiStyle.TextDark, bold: true);
+        advert.Object.SetActive(false);
+        var offer = timed.Object.AddComponent<TimedAdvertOffer>();
+        offer.timedButton = timed;
+        offer.offer = advert.Object;
+        offer.caption = timedCaption.Object;
         var clockFace = ui.Node(timed.Object, "Clock", Place.Corner(new Vector2(1, 0.5f), -30, 0, 140, 140));
         ui.Circle(clockFace, "Face", Place.Fill(), UiStyle.Backing);
         var clock = ui.Circle(clockFace, "Fill", Place.Fill(), UiStyle.AccentSoft);
@@ -88,9 +98,10 @@ public static class MainMenuScreen
         m.butimagelangselru = russianMark;
         m.butimagelangselen = englishMark;
         m.count_played = experience;
+        offer.minutes = minutes;
 
         return new MainMenuParts(panel, m, play, timed, clock, minutes, ready.mark, sound, soundOn.Object, russian, russianMark, english, englishMark,
-            settings, caption, statistics);
+            settings, caption, statistics, advert);
     }
 
     private static Button RoundButton(UiBuilder ui, SceneObject panel, string name, float x) =>

@@ -37,6 +37,8 @@ public sealed class PanelPreview : Component
         // The sample words: the longest of the dictionary, and the word with the longest definition.
         var sample = words.sortLenghtOnlyWordReal.OrderByDescending(w => w.Length).Take(12).ToList();
         var defined = words.dataListReal.MaxBy(e => e.Value.Length).Key;
+        // A fresh data folder opens the settings by themselves; the panel asked for is what is to be seen.
+        p.Settings.Panel.SetActive(panel == "settings");
         switch (panel)
         {
             case "themes":

@@ -33,6 +33,34 @@ public static class PopupsScreen
 
     public static PopupsParts Build(UiBuilder ui, SceneObject parent)
     {
+        // The flash of tips and the praise lie under the pop-ups: neither ever covers a pop-up's text.
+        var bigStarPanel = ui.Node(parent, "TipsAdded", Place.Center(0, 0, 500, 500));
+        ui.Picture(bigStarPanel, "Star", Place.Fill(), UiStyle.Star, PictureShape.Star, catchesTaps: false);
+        var plus = ui.Text(bigStarPanel, "Added", Place.Center(0, 10, 400, 140), "", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
+        var total = ui.Text(bigStarPanel, "Total", Place.Center(0, -85, 300, 70), "", UiStyle.BodySize, UiStyle.TextDark, bold: true);
+        // From 0 to 1 the curve's values are the scale itself: in with a swell, a stay, and out; the flash
+        // then hides itself, before the tween would leave it at rest.
+        var tipsFlash = bigStarPanel.AddComponent<AnimateEffect>();
+        tipsFlash.AutoRunScale = true;
+        tipsFlash.ScaleFrom = 0;
+        tipsFlash.ScaleTo = 1;
+        tipsFlash.ScaleTimer = 1.6f;
+        tipsFlash.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.2f, 1.1f, 0, 0), new Keyframe(0.3f, 1, 0, 0),
+            new Keyframe(0.8f, 1, 0, 0), new Keyframe(1, 0, 0, 0));
+        var bigStar = bigStarPanel.AddComponent<bigstar>();
+        bigStar.text = plus;
+        bigStar.subtext = total;
+        bigStar.showtime = tipsFlash.ScaleTimer;
+
+        var praisePanel = ui.Node(parent, "Praise", Place.Center(0, 0, 900, 160));
+        ui.Picture(praisePanel, "Backing", Place.Fill(), UiStyle.BackingStrong, radius: 80, catchesTaps: false);
+        var praise = ui.Text(praisePanel, "Text", Place.Fill(), "", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        ui.Group(praisePanel);
+        var fade = praisePanel.AddComponent<Fader>();
+        fade.durationFadeIn = 0.25f;
+        fade.durationFadeOut = 0.4f;
+        fade.waitdelay = 0.8f;
+
         var resultPanel = ui.Dialog(parent, "Result", 900, 1100, out var resultCard, UiStyle.DialogCard);
         Appear.PopIn(resultCard);
         var resultTitle = ui.Text(resultCard, "Title", Place.Top(330, 820, 330), "", UiStyle.PopupTitleSize, UiStyle.TextDark, bold: true, wrap: true);
@@ -86,39 +114,15 @@ public static class PopupsScreen
         var nextMenuButton = ui.CaptionButton(nextCard, "MenuButton", Place.Bottom(30, 560, 120), UiStyle.CardButton, "В меню", "Menu",
             UiStyle.TextDark, size: UiStyle.SmallSize);
         nextPanel.GetComponent<ModalPanel>()!.DefaultButton = nextButton;
+        // The texts over the star's halo and blink, which swell past them as they pop.
+        nextTitle.Object.SetSiblingIndex(int.MaxValue);
+        nextLevel.Object.SetSiblingIndex(int.MaxValue);
         var next = nextPanel.AddComponent<nextmenu>();
         next.label = nextTitle;
         next.label_level = nextLevel;
         next.imagestar = nextStar;
         next.imagestar_out = nextHalo;
         next.blink = blink;
-
-        var bigStarPanel = ui.Node(parent, "TipsAdded", Place.Center(0, 0, 500, 500));
-        ui.Picture(bigStarPanel, "Star", Place.Fill(), UiStyle.Star, PictureShape.Star, catchesTaps: false);
-        var plus = ui.Text(bigStarPanel, "Added", Place.Center(0, 10, 400, 140), "", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
-        var total = ui.Text(bigStarPanel, "Total", Place.Center(0, -85, 300, 70), "", UiStyle.BodySize, UiStyle.TextDark, bold: true);
-        // From 0 to 1 the curve's values are the scale itself: in with a swell, a stay, and out; the flash
-        // then hides itself, before the tween would leave it at rest.
-        var tipsFlash = bigStarPanel.AddComponent<AnimateEffect>();
-        tipsFlash.AutoRunScale = true;
-        tipsFlash.ScaleFrom = 0;
-        tipsFlash.ScaleTo = 1;
-        tipsFlash.ScaleTimer = 1.6f;
-        tipsFlash.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.2f, 1.1f, 0, 0), new Keyframe(0.3f, 1, 0, 0),
-            new Keyframe(0.8f, 1, 0, 0), new Keyframe(1, 0, 0, 0));
-        var bigStar = bigStarPanel.AddComponent<bigstar>();
-        bigStar.text = plus;
-        bigStar.subtext = total;
-        bigStar.showtime = tipsFlash.ScaleTimer;
-
-        var praisePanel = ui.Node(parent, "Praise", Place.Center(0, 0, 900, 160));
-        ui.Picture(praisePanel, "Backing", Place.Fill(), UiStyle.Shade, radius: 80, catchesTaps: false);
-        var praise = ui.Text(praisePanel, "Text", Place.Fill(), "", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        ui.Group(praisePanel);
-        var fade = praisePanel.AddComponent<Fader>();
-        fade.durationFadeIn = 0.25f;
-        fade.durationFadeOut = 0.4f;
-        fade.waitdelay = 0.8f;
 
         var offer = ui.Dialog(parent, "AdvertOffer", 900, 700, out var offerCard, UiStyle.DialogCard);
         Appear.PopIn(offerCard);

@@ -30,6 +30,8 @@ public sealed class PuzzleOnLaunch : Component
         var parts = Parts ?? throw new InvalidOperationException("the launcher has no game scene");
         parts.MainMenu.Panel.SetActive(false);
         parts.Settings.Panel.SetActive(false);
+        // Through the theme menu, as a player comes: the menu knows the themes when the puzzle ends.
+        parts.Board.OpenThemeMenu();
         parts.ThemeMenu.Menu.buttonClick("0");
         var placements = parts.Services.Words._dataword;
         var words = (int)MathF.Round(placements.Count * Math.Clamp(share, 0, 1));

@@ -8,9 +8,14 @@ namespace WordWheel.Game.Scenes;
 /// </summary>
 public static class UiStyle
 {
-    // Colours. Panels sit on soft translucent backings so text keeps its contrast on any gradient.
-    public static readonly Color4 Backing = new(1f, 1f, 1f, 0.16f);
-    public static readonly Color4 BackingStrong = new(1f, 1f, 1f, 0.26f);
+    // Colours. White text sits on dark translucent backings, dark enough that it keeps a contrast of 4.5 : 1
+    // over the brightest gradient (and a background star under it); text straight on the gradient has none.
+    public static readonly Color4 Backing = new(0.07f, 0.04f, 0.18f, 0.6f);
+    public static readonly Color4 BackingStrong = new(0.07f, 0.04f, 0.18f, 0.7f);
+    /// <summary>The backing of the extra-words list: nearly opaque, so the board and the tutorial's hand do not show through.</summary>
+    public static readonly Color4 ListBacking = new(0.13f, 0.08f, 0.28f, 0.94f);
+    /// <summary>The experience caption's pill: nearly opaque, so the stars that gather at the bottom do not show through it.</summary>
+    public static readonly Color4 CaptionBacking = new(0.10f, 0.06f, 0.24f, 0.92f);
     public static readonly Color4 Shade = new(0.05f, 0.04f, 0.16f, 0.45f);
     public static readonly Color4 Card = new(1f, 1f, 1f, 0.96f);
     /// <summary>The card of a dialog: opaque, so the screen under it never shows through its text.</summary>
@@ -19,12 +24,15 @@ public static class UiStyle
     public static readonly Color4 TextSoft = new(1f, 1f, 1f, 0.78f);
     /// <summary>Hints that stay out of the way, such as the one in the wheel's middle.</summary>
     public static readonly Color4 TextFaint = new(1f, 1f, 1f, 0.5f);
-    public static readonly Color4 TextDark = new(0.16f, 0.15f, 0.30f);
-    public static readonly Color4 TextGrey = new(0.55f, 0.55f, 0.62f);
-    public static readonly Color4 Accent = new(1f, 0.62f, 0.26f);
+    /// <summary>Dark text: readable on white and on the lightest selection colour.</summary>
+    public static readonly Color4 TextDark = new(0.10f, 0.09f, 0.20f);
+    /// <summary>Quiet text on a white card, still 4.5 : 1 against it.</summary>
+    public static readonly Color4 TextGrey = new(0.40f, 0.40f, 0.46f);
+    /// <summary>A deep orange: white captions on it keep 4.5 : 1.</summary>
+    public static readonly Color4 Accent = new(0.78f, 0.30f, 0f);
     public static readonly Color4 AccentSoft = new(1f, 0.80f, 0.45f);
     public static readonly Color4 Good = new(0.33f, 0.80f, 0.52f);
-    public static readonly Color4 Danger = new(0.93f, 0.36f, 0.40f);
+    public static readonly Color4 Danger = new(0.75f, 0.15f, 0.20f);
     public static readonly Color4 Star = new(1f, 0.84f, 0.30f);
     /// <summary>The middle of the timed puzzle's clock, over its fill, so the minutes stay readable.</summary>
     public static readonly Color4 ClockDial = new(0.22f, 0.16f, 0.42f, 0.85f);
@@ -40,7 +48,8 @@ public static class UiStyle
     public static readonly Color4 Rays = new(1f, 0.86f, 0.52f, 0.9f);
     /// <summary>The flash over a star; it starts clear and is faded in and out by its tween.</summary>
     public static readonly Color4 Blink = new(1f, 1f, 1f, 0f);
-    public static readonly Color4 WheelDisc = new(1f, 1f, 1f, 0.22f);
+    /// <summary>The wheel's disc: as dark as a backing, since the typing hint is written on it.</summary>
+    public static readonly Color4 WheelDisc = new(0.07f, 0.04f, 0.18f, 0.6f);
     /// <summary>The ring that leaves the wheel at every change of the selection, at its brightest.</summary>
     public static readonly Color4 WheelWave = new(1f, 1f, 1f, 0.45f);
     public static readonly Color4 Box = Color4.White;

@@ -5,13 +5,17 @@ namespace WordWheel.Game.Wheel;
 /// <summary>
 /// The line in the wheel's middle that tells a new player the keyboard composes too. It fades out while a
 /// word is being composed or marked on the wheel, whose middle then belongs to the word and its lines, and
-/// fades back once the wheel has been idle for <see cref="IdleSeconds"/>. Sits on a label inside the wheel
-/// panel and reads the wheel of that panel.
+/// fades back once the wheel has been idle for <see cref="IdleSeconds"/>. On a window so small that its
+/// letters would come out below <see cref="ReadablePixels"/>, it is left out rather than drawn unreadable.
+/// Sits on a label inside the wheel panel and reads the wheel of that panel.
 /// </summary>
 public sealed class TypingHint : Component
 {
     /// <summary>How long the wheel stays idle before the hint comes back, in seconds.</summary>
     public float IdleSeconds = 1f;
+    /// <summary>The smallest size, in pixels of the screen, at which the hint is still drawn.</summary>
+    public const float ReadablePixels = 12f;
+
     /// <summary>How long a fade in or out takes, in seconds.</summary>
     public float FadeSeconds = 0.2f;
 
@@ -41,7 +45,8 @@ public sealed class TypingHint : Component
         {
             _hidden = false;
         }
-        var target = _hidden ? 0 : _shownAlpha;
+        var readable = _label.DrawnFontSize * Scene.ScaleFactor >= ReadablePixels;
+        var target = _hidden || !readable ? 0 : _shownAlpha;
         var step = _shownAlpha * Scene.Time.DeltaTime / FadeSeconds;
         var a = _label.Color.A;
         a = a < target ? MathF.Min(target, a + step) : MathF.Max(target, a - step);

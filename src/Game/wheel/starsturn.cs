@@ -23,6 +23,11 @@ public sealed class starsturn : Component
     /// <summary>Seconds between the departures of one call's flights.</summary>
     public const float Stagger = 0.1f;
 
+    private double _landsAt;
+
+    /// <summary>Seconds until the last letter in the air lands in its box; 0 when none is flying.</summary>
+    public float LandingSeconds => (float)Math.Max(0, _landsAt - Scene.Time.Time);
+
     /// <summary>
     /// Stars fly from the sources to the targets, one flight per pair, leaving 0.1 s apart. One source feeds
     /// every target and one target takes every source; otherwise the lists pair up by index. Either list
@@ -54,6 +59,8 @@ public sealed class starsturn : Component
     public void turnsLetters(List<pref_cell> fromobjarray, List<pref_cell> toobjarray)
     {
         var count = Flights(fromobjarray.Count, toobjarray.Count);
+        var flight = letturn.GetComponent<AnimateEffect>()?.MoveTimer ?? 0;
+        if (count > 0) _landsAt = Math.Max(_landsAt, Scene.Time.Time + (count - 1) * Stagger + flight);
         for (var i = 0; i < count; i++)
         {
             var source = Pick(fromobjarray, i);

@@ -127,4 +127,41 @@ public class HouseAdvertTests
         Assert.Contains(rig.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("network gone"));
         Assert.True(after);
     }
+
+    [Theory]
+    [InlineData(0, "СЛОВА")]
+    [InlineData(1, "WORDS")]
+    public void The_cards_wheel_shows_the_letters_of_the_language_being_played(int lang, string letters)
+    {
+        var settings = Flow.ReturningPlayer.Settings();
+        settings.SetInt("lang", 1 - lang);
+        var game = new GameHost(settings);
+        game.Parts.Services.Controller.changelang(lang);
+        game.Parts.Advert.Panel.SetActive(true);
+        game.Host.Frames();
+        var wheel = game.Parts.Advert.Panel.GetComponentsInChildren<Engine.Label>().Where(l => l.Object.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true);
+        Assert.Equal(letters, string.Concat(wheel.Select(l => l.Text)));
+    }
+
+    [Fact]
+    public void The_waiting_timed_puzzle_offers_the_advert_that_opens_it_at_once()
+    {
+        var rig = new Rig();
+        var menu = rig.Game.Parts.MainMenu;
+        rig.Game.ShowOnly(menu.Panel);
+        rig.Host.Frames();
+        Assert.False(menu.TimedButton.Interactable);
+        Assert.True(menu.TimedAdvertButton.Object.ActiveInHierarchy, "no advert is offered while the timed puzzle waits");
+
+        rig.Host.Tap(menu.TimedAdvertButton.Object);
+        var advert = rig.Game.Parts.Advert;
+        Assert.True(advert.Panel.ActiveInHierarchy);
+        rig.Host.Advance(5.1f);
+        rig.Host.Tap(advert.CollectButton.Object);
+        rig.UntilLogged(Closed, 1);
+        rig.Host.Frames(2);
+        Assert.True(menu.TimedButton.Interactable);
+        Assert.False(menu.TimedAdvertButton.Object.ActiveInHierarchy);
+        Assert.Equal(1, rig.Tips);
+    }
 }

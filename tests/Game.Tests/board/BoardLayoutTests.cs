@@ -110,8 +110,11 @@ public class BoardLayoutTests
         var field = board.panel_field.Rect;
         Assert.Equal(new Vector2(wheel), field.Size, new Vector2Comparer(0.01f));
         Assert.Equal(new Vector2((w - wheel) / 2, (h - wheel) / 2), field.AnchoredPosition, new Vector2Comparer(0.01f));
-        Assert.Equal(new Vector2((w - etalon) / 2, field.OffsetMax.Y + 20), board.panel_words.Rect.AnchoredPosition, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2((w - etalon) / 2, field.OffsetMax.Y + Band + 20), board.panel_words.Rect.AnchoredPosition, new Vector2Comparer(0.01f));
     }
+
+    /// <summary>The composed word's band between the wheel and the board: its pill and a gap.</summary>
+    private const float Band = Game.Scenes.UiStyle.ComposedWordHeight + 20;
 
     public static TheoryData<float, float, int, int> Columns() => new()
     {
@@ -123,10 +126,10 @@ public class BoardLayoutTests
         { 1080, 1920, 3, 12 },
     };
 
-    /// <summary>The wheel, a gap and the board make one column centred across and in the height above the caption's margin.</summary>
+    /// <summary>The wheel, the composed word's band, a gap and the board make one column centred across and in the height above the caption's margin.</summary>
     [Theory]
     [MemberData(nameof(Columns))]
-    public void The_board_stands_one_gap_above_the_wheel_and_the_column_fits_the_screen(float w, float h, int sX, int sY)
+    public void The_board_stands_above_the_wheel_and_the_composed_words_band_and_the_column_fits_the_screen(float w, float h, int sX, int sY)
     {
         var (_, board) = Board();
         board.screensize = new RectF(0, 0, w, h);
@@ -137,21 +140,21 @@ public class BoardLayoutTests
         var wheel = board.panel_field.Rect;
         var words = board.panel_words.Rect;
         var caption = board.Expl_count_field.Rect.Size.Y;
-        Assert.Equal(wheel.OffsetMax.Y + board.xOffset, words.AnchoredPosition.Y, 3);
+        Assert.Equal(wheel.OffsetMax.Y + Band + board.xOffset, words.AnchoredPosition.Y, 3);
         Assert.True(words.OffsetMax.Y <= h + 0.01f, "the board leaves the screen at the top");
         Assert.Equal(w / 2, wheel.AnchoredPosition.X + wheel.Size.X / 2, 3);
         Assert.Equal(w / 2, words.AnchoredPosition.X + words.Size.X / 2, 3);
         Assert.Equal(wheel.Size.X, wheel.Size.Y, 3);
-        var needed = caption + board.etalonsize.Y / 1.5f + words.Size.Y + board.xOffset;
+        var needed = caption + board.etalonsize.Y / 1.5f + Band + words.Size.Y + board.xOffset;
         if (needed > h)
         {
             // Shrunk to what is left; the caption's height stays free below.
-            Assert.Equal(h - (caption + words.Size.Y + board.xOffset), wheel.Size.X, 3);
+            Assert.Equal(h - (caption + Band + words.Size.Y + board.xOffset), wheel.Size.X, 3);
             Assert.Equal(caption, wheel.AnchoredPosition.Y, 3);
         }
         else
         {
-            Assert.Equal((h - (wheel.Size.Y + words.Size.Y + board.xOffset)) / 2, wheel.AnchoredPosition.Y, 3);
+            Assert.Equal((h - (wheel.Size.Y + Band + words.Size.Y + board.xOffset)) / 2, wheel.AnchoredPosition.Y, 3);
         }
         // On the surface (the real screen is 1080 x 1920), every box lies inside it and above the wheel.
         if (w == 1080 && h == 1920)
@@ -161,7 +164,7 @@ public class BoardLayoutTests
             {
                 var c = box.Rect.GetWorldCorners();
                 Assert.True(c[0].X >= -0.01f && c[2].X <= w + 0.01f && c[2].Y <= h + 0.01f, $"box {box.id_cell} leaves the screen");
-                Assert.True(c[0].Y >= wheelTop + board.xOffset - 0.01f, $"box {box.id_cell} reaches down to the wheel");
+                Assert.True(c[0].Y >= wheelTop + Band + board.xOffset - 0.01f, $"box {box.id_cell} reaches down to the composed word's band");
             }
         }
         // The buttons beside the wheel follow its size.

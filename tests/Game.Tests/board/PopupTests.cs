@@ -77,20 +77,22 @@ public class PopupTests
     }
 
     [Fact]
-    public void Two_tip_rewards_in_a_row_restart_the_flash_and_show_the_second()
+    public void Two_tip_rewards_in_a_row_flash_one_after_the_other()
     {
         var game = new GameHost(ReturningPlayer.Settings());
         var board = game.Parts.Board;
         var panel = game.Parts.Popups.BigStarPanel;
+        var star = game.Parts.Popups.BigStar;
         board.ShowVeryBigStar("+2", "7");
         game.Host.Advance(0.5f);
         board.ShowVeryBigStar("+5", "12");
-        Assert.Equal(("+5", "12"), (game.Parts.Popups.BigStar.text.Text, game.Parts.Popups.BigStar.subtext.Text));
-        Assert.Equal(0f, panel.Rect.LocalScale.X, 1e-4f); // the flash starts over from nothing
-        game.Host.Advance(0.4f);
+        game.Host.Frames();
+        Assert.Equal(("+2", "7"), (star.text.Text, star.subtext.Text)); // the first goes on
+        game.Host.Advance(1.2f);
+        Assert.Equal(("+5", "12"), (star.text.Text, star.subtext.Text));
+        Assert.True(panel.Rect.LocalScale.X < 0.3f, "the second flash does not start from nothing");
+        game.Host.Advance(0.5f);
         Assert.True(panel.Rect.LocalScale.X > 0.9f);
-        game.Host.Advance(1.0f);
-        Assert.True(panel.ActiveSelf); // 1.4 s after the second: still flashing
         var last = panel.Rect.LocalScale.X;
         while (panel.ActiveSelf)
         {
@@ -98,8 +100,94 @@ public class PopupTests
             game.Host.Frames();
         }
         Assert.True(last < 0.2f, $"the flash was drawn at {last} in its last frame instead of shrinking away");
-        Assert.True(game.Scene.Time.Time < 2.5);
+        Assert.True(game.Scene.Time.Time < 4.0);
     }
+
+    /// <summary>
+    /// While a pop-up is open nothing is drawn over its texts: a praise showing when it opens goes, and a tips
+    /// flash waits for it to close; the big star of the result stays clear of the card's texts.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_is_drawn_over_an_open_pop_ups_texts(bool result)
+    {
+        var game = new GameHost(ReturningPlayer.Settings());
+        var board = game.Parts.Board;
+        var popups = game.Parts.Popups;
+        game.ShowOnly(game.Parts.Game.Panel);
+        board.ShowfastMessage("Гений");
+        game.Host.Frames(10);
+        Assert.Contains("Гений", game.Host.LastFrame.VisibleTexts());
+        if (result) board.viewAlertOpenThemes("Поздравляем!\nТема пройдена", "Ваш опыт: 3", true);
+        else board.viewNextMenuOpenThemes("Отлично!\nСлова найдены", "Ваш опыт: 3");
+        board.ShowVeryBigStar("+5", "7");
+        var panel = result ? popups.ResultPanel : popups.NextPanel;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Frames();
+            var items = game.Host.LastFrame.Items;
+            var texts = items.Select((item, i) => (item, i)).Where(x => x.item.Graphic is Label { Text.Length: > 0 } && Under(x.item.Graphic.Object, panel)).ToList();
+            Assert.NotEmpty(texts);
+            foreach (var (text, at) in texts)
+                for (var later = at + 1; later < items.Count; later++)
+                {
+                    var over = items[later];
+                    if (over.Color.A < 0.05f || Under(over.Graphic.Object, text.Graphic.Object)) continue;
+                    foreach (var line in Lines(text))
+                        Assert.False(Overlap(over.Bounds, line), $"{over.Graphic.Object.Name} lies over \"{((Label)text.Graphic).Text}\"");
+                }
+            Assert.DoesNotContain("Гений", game.Host.LastFrame.VisibleTexts());
+            Assert.DoesNotContain("+5", game.Host.LastFrame.VisibleTexts());
+        }
+        panel.SetActive(false);
+        game.Host.Frames(2);
+        Assert.Contains("+5", game.Host.LastFrame.VisibleTexts());
+    }
+
+    /// <summary>The glyph boxes of a label's lines on the surface.</summary>
+    private static IEnumerable<RectF> Lines(DrawItem item)
+    {
+        var layout = ((Label)item.Graphic).Layout(item.Local);
+        foreach (var line in layout.Lines)
+        {
+            var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(line.TopLeft.X, line.TopLeft.Y - layout.FontSize), item.World);
+            var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(line.Right, line.TopLeft.Y), item.World);
+            yield return RectF.Bounds([a, b]);
+        }
+    }
+
+    [Fact]
+    public void A_praise_that_would_come_late_or_off_the_game_screen_is_dropped()
+    {
+        var game = new GameHost(ReturningPlayer.Settings());
+        var board = game.Parts.Board;
+        game.ShowOnly(game.Parts.Game.Panel);
+        board.ShowfastMessage("Гений");
+        board.ShowfastMessage("Умничка");
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            game.Host.Frames();
+            seen.UnionWith(game.Host.LastFrame.VisibleTexts());
+        }
+        Assert.Contains("Гений", seen);
+        Assert.DoesNotContain("Умничка", seen); // its turn came after more than a second
+
+        game.Parts.Game.Panel.SetActive(false);
+        board.ShowfastMessage("Отлично");
+        game.Host.Advance(1);
+        Assert.DoesNotContain("Отлично", game.Host.LastFrame.VisibleTexts());
+    }
+
+    private static bool Under(SceneObject o, SceneObject ancestor)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     public static TheoryData<string, string> Titles() => new()
     {

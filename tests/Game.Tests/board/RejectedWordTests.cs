@@ -17,7 +17,6 @@ public class RejectedWordTests
         player.Host.Scene.ReducedMotion = reducedMotion;
         player.StartTheme(0);
         var pill = player.Game.Parts.Game.ComposedWord;
-        var rest = pill.Rect.AnchoredPosition;
         var word = player.NonWord();
         player.Sounds();
         if (typed)
@@ -32,6 +31,7 @@ public class RejectedWordTests
 
         Assert.True(pill.Rejecting);
         Assert.Equal(word, pill.text.Text);
+        var rest = pill.Rect.AnchoredPosition; // where the word was shown: the shake has not moved it yet
         var offsets = new List<float>();
         var alphas = new List<float>();
         for (var t = 0f; t < 0.6f; t += player.Host.FrameSeconds)
@@ -63,9 +63,9 @@ public class RejectedWordTests
         var player = new Player();
         player.StartTheme(0);
         var pill = player.Game.Parts.Game.ComposedWord;
-        var rest = pill.Rect.AnchoredPosition;
         player.Host.Type(player.NonWord());
         player.Host.PressKey(Key.Enter);
+        var rest = pill.Rect.AnchoredPosition;
         player.Host.Frames(5);
         var letter = player.Wheel.cell_list[0].getlabel();
         player.Host.Type(letter);

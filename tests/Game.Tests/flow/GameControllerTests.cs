@@ -49,6 +49,11 @@ public class GameControllerTests
         Assert.False(player.Wheel.fieldIsActive);
         Assert.Contains(DonePart, player.Sounds());
         var next = player.Game.Parts.Popups;
+        // The pop-up waits for the last word's letters to land on the board, at most about a second.
+        var landing = player.Game.Parts.Game.Flights.LandingSeconds;
+        Assert.InRange(landing, 0.3f, 1.5f);
+        Assert.False(next.NextPanel.ActiveSelf);
+        player.Host.Advance(Math.Min(landing, 1.2f) + 0.05f);
         Assert.True(next.NextPanel.ActiveSelf);
         Assert.Equal(title, next.Next.label.Text);
         Assert.Equal(experience, next.Next.label_level.Text);
@@ -163,11 +168,13 @@ public class GameControllerTests
     public static TheoryData<int, int, int, int, string, bool, int[]> ThemeEnds() => new()
     {
         // theme (Last: the last one), puzzles of the theme (0 keeps the shipped ten), puzzles done before,
-        // open-theme index before (Last: the last theme's, AllOpen: every theme); title, big star, tips in order
+        // open-theme index before (Last: the last theme's, AllOpen: every theme); title ({next}: the name of the
+        // theme after it), big star, tips in order
         { 0, 5, 3, 0, "Excellent!\nWords found", false, [] },
-        { 0, 5, 4, 0, "Congratulations!\nTheme complete", false, [2, 5] },
+        { 0, 5, 4, 0, "Congratulations!\nTheme complete\nNow open: {next}", false, [2, 5] },
         { 0, 0, 4, 0, "Excellent!\nWords found", false, [2] },
-        { 0, 0, 9, 0, "Congratulations!\nTheme complete", false, [2, 5] },
+        { 0, 0, 9, 0, "Congratulations!\nTheme complete\nNow open: {next}", false, [2, 5] },
+        { 0, 5, 4, 3, "Congratulations!\nTheme complete", false, [2, 5] }, // played again: it opens nothing
         { Last, 4, 3, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [20] },
         { Last, 0, 9, Last, "Congratulations!\nAll themes are open,\nplay any one you like", true, [2, 20] },
         { Last, 4, 3, AllOpen, "Congratulations!\nTheme complete", false, [5] },
@@ -191,20 +198,43 @@ public class GameControllerTests
         Assert.Equal(player.Words.getThemeWords(theme, done)[0], player.Wheel.startword);
         Solve(player);
 
-        // The flash shows the last award over the new total, so the total and the last award give the order.
-        Assert.Equal(awards.Sum(), player.Tips);
-        var flash = player.Game.Parts.Popups.BigStar;
-        if (awards.Length > 0) Assert.Equal(("+" + awards[^1], awards.Sum().ToString()), (flash.text.Text, flash.subtext.Text));
-        Assert.Equal(done + 1, player.Settings.GetInt($"theme_1_{theme}"));
+        // The pop-up opens once the letters have landed; the flashes of the awards wait for it to close,
+        // then come one after another.
         var popups = player.Game.Parts.Popups;
+        var flashes = Flashes(player, 1.3f);
+        Assert.Empty(flashes);
+        Assert.Equal(awards.Sum(), player.Tips);
+        Assert.Equal(done + 1, player.Settings.GetInt($"theme_1_{theme}"));
         var themeDone = done + 1 == count;
         Assert.Equal(themeDone, popups.ResultPanel.ActiveSelf);
         Assert.Equal(!themeDone, popups.NextPanel.ActiveSelf);
+        if (theme + 1 < themes) title = title.Replace("{next}", player.Words._themes[theme + 1].NameTheme, StringComparison.Ordinal);
         Assert.Equal(title, themeDone ? popups.Result.label.Text : popups.Next.label.Text);
         if (themeDone) Assert.Equal(bigStar, popups.Result.openbigstar);
         Assert.Contains(!themeDone ? DonePart : bigStar ? DoneAll : DoneTheme, player.Sounds());
         Assert.Equal(themeDone ? Math.Max(open, theme + 1) : open, player.Settings.GetInt("themeopen_1"));
         Assert.False(player.Settings.HasKey($"savegame_{theme}_1"));
+
+        (themeDone ? popups.ResultPanel : popups.NextPanel).SetActive(false);
+        Assert.Equal(awards.Select(a => "+" + a), Flashes(player, 4f));
+    }
+
+    /// <summary>The tips flashes that begin within some seconds of play, by their large line.</summary>
+    private static List<string> Flashes(Player player, float seconds)
+    {
+        var panel = player.Game.Parts.Popups.BigStarPanel;
+        var flash = player.Game.Parts.Popups.BigStar;
+        var seen = new List<string>();
+        var shownBefore = panel.ActiveInHierarchy;
+        for (var t = 0f; t < seconds; t += player.Host.FrameSeconds)
+        {
+            var text = flash.text.Text;
+            player.Host.Frames();
+            var shown = panel.ActiveInHierarchy;
+            if (shown && (!shownBefore || flash.text.Text != text)) seen.Add(flash.text.Text);
+            shownBefore = shown;
+        }
+        return seen;
     }
 
     [Theory]
@@ -295,6 +325,7 @@ public class GameControllerTests
         player.Compose(first);
         Assert.StartsWith(player.Words.sizeCrossX + ":" + player.Words.sizeCrossY + "]" + start + "]" + first + "]", player.Record("hour"));
         foreach (var w in words.Where(w => w != first)) player.Find(w);
+        player.Host.Advance(1.3f); // the letters land, the pop-up opens
 
         var result = player.Game.Parts.Popups;
         Assert.True(result.ResultPanel.ActiveSelf);

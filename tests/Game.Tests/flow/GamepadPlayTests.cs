@@ -64,6 +64,7 @@ public class GamepadPlayTests
             Assert.Contains(word, player.Controller.GetByWords());
         }
         Assert.True(player.Controller.CheckEndGame());
+        player.Host.Advance(1.5f); // the pop-up opens once the last letters have landed
         Assert.True(parts.Popups.NextPanel.ActiveSelf || parts.Popups.ResultPanel.ActiveSelf);
         Assert.Equal(1, player.Settings.GetInt("theme_1_0"));
     }

@@ -27,7 +27,8 @@ public class ModalPanelTests
         var next = words.First(w => !player.Controller.GetByWords().Contains(w));
         var p = player.Game.Parts;
         var shown = Open(player, panel);
-        player.Host.Frames(2);
+        // A pop-up opens once the letters of the found word have landed.
+        player.Host.Advance(1.5f);
         Assert.True(shown.ActiveInHierarchy, $"{panel} did not open");
         var before = State(player);
 

@@ -55,6 +55,7 @@ public class ThresholdTests
 
         var tips = player.Tips;
         foreach (var w in player.Placements.Select(p => p.word).ToList()) player.Find(w);
+        player.Host.Advance(1.5f); // the pop-up opens once the last letters have landed
         var popups = player.Game.Parts.Popups;
         Assert.True(popups.ResultPanel.ActiveSelf, "the end of a theme shows the result, not the next puzzle");
         Assert.Equal(count, player.Settings.GetInt("theme_1_0"));

@@ -110,6 +110,7 @@ public class TipsTests
         Assert.Equal(24, player.Tips);
         Assert.Equal(1, settings.Flushes);
         var flash = player.Game.Parts.Popups;
+        player.Host.Frames(); // the flash takes its turn at the next frame
         Assert.True(flash.BigStarPanel.ActiveSelf);
         Assert.Equal(("+20", "24"), (flash.BigStar.text.Text, flash.BigStar.subtext.Text));
         Assert.Equal("24", player.Game.Parts.Game.TipsCount.Text);

@@ -26,6 +26,14 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_scene_keeps_the_screen_awake_and_leaves_the_frame_rate_to_the_display()
+    {
+        var game = new GameHost();
+        Assert.Single(game.Scene.Root.GetComponentsInChildren<FPSAction>());
+        Assert.Equal((SleepTimeouts.NeverSleep, -1), (game.Host.Screen.SleepTimeout, game.Host.Screen.TargetFrameRate));
+    }
+
+    [Fact]
     public void Every_reference_the_components_need_is_set()
     {
         var game = new GameHost();
@@ -87,8 +95,9 @@ public class GameSceneTests
     public void Every_button_of_every_screen_can_be_tapped(string screen, string name)
     {
         var game = new GameHost();
-        // The timed puzzle's wait has run out, so its button is offered like every other.
-        game.Clock.Advance(TimeSpan.FromHours(2));
+        // The timed puzzle's wait has run out, so its button is offered like every other; the advert that
+        // opens it early is offered only while it waits.
+        if (name != nameof(MainMenuParts.TimedAdvertButton)) game.Clock.Advance(TimeSpan.FromHours(2));
         var parts = typeof(GameSceneParts).GetProperty(screen)!.GetValue(game.Parts)!;
         var button = (Button)parts.GetType().GetProperty(name)!.GetValue(parts)!;
         var tapped = 0;

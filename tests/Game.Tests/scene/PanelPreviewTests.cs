@@ -7,7 +7,10 @@ public class PanelPreviewTests
 {
     public static TheoryData<string> Names() => [.. PanelPreview.Names];
 
-    /// <summary>Each panel the program's --show names opens after the first frame, with its sample texts, and without an error.</summary>
+    /// <summary>
+    /// Each panel the program's --show names opens after the first frame, with its sample texts, and without an
+    /// error; on a fresh data folder the first start's settings do not cover it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Names))]
     public void Each_named_panel_opens_with_its_samples(string name)
@@ -31,6 +34,7 @@ public class PanelPreviewTests
             _ => p.Popups.AdvertOfferPanel,
         };
         Assert.True(shown.ActiveInHierarchy, $"{name} did not open {shown}");
+        if (name != "settings") Assert.False(p.Settings.Panel.ActiveSelf, $"the first start's settings cover {name}");
         if (name == "definition") Assert.NotEqual("", p.ExtraWords.Definition.defifnit.Text);
     }
 
