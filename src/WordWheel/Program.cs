@@ -8,7 +8,7 @@ namespace WordWheel;
 
 internal static class Program
 {
-    private static readonly Vector2 ReferenceSize = new(1080, 1920);
+    private static readonly Vector2 PortraitSize = new(1080, 1920);
 
     private static int Main(string[] args) => CommandLine.Run(args, StartGame);
 
@@ -48,7 +48,7 @@ internal static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "Assets"),
-            }, log, ReferenceSize);
+            }, log, PortraitSize);
         }
         catch (Exception e)
         {
@@ -78,7 +78,7 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
                 Accelerometer = host.Accelerometer,
-            }, ReferenceSize);
+            }, host.SurfaceSize);
             switch (options.SceneName)
             {
                 case "check":

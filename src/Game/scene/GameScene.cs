@@ -169,6 +169,9 @@ public static class GameScene
         board.Expl_count_field = g.Experience.Object;
         board.veryBigStar = p.Popups.BigStarPanel;
         board.fastMessage = p.Popups.PraisePanel;
+        board.ShuffleButton = g.ShuffleButton.Object;
+        board.MenuButton = g.MenuButton.Object;
+        board.columnWidth = UiStyle.WideColumnWidth;
 
         var wheel = p.Wheel;
         wheel.canvas = scene.Root;

@@ -91,6 +91,8 @@ public static class UiStyle
     /// <summary>The side of a round icon button of the game screen.</summary>
     public const float IconButton = 150f;
     public const float ButtonHeight = 150f;
+    /// <summary>How wide the menus and pop-ups stand, centred, on a wide window: the portrait screen's width.</summary>
+    public const float WideColumnWidth = 1080f;
 
     /// <summary>How many stars lie on the background, and their sizes.</summary>
     public const int BackgroundStars = 30;
