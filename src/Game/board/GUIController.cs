@@ -334,7 +334,12 @@ public sealed class GUIController : Component
         var k = wide ? Wide.ButtonScale : 1f;
         var scale = new Vector3(k, k, 1);
         var side = buttonTips.Rect.Size.X;
-        foreach (var button in new[] { buttonTips, ButtonMoreWords, ShuffleButton, MenuButton }) button.Rect.LocalScale = scale;
+        foreach (var button in new[] { buttonTips, ButtonMoreWords, ShuffleButton, MenuButton })
+        {
+            button.Rect.LocalScale = scale;
+            // A button's swell plays about its drawn size, and ends on it.
+            if (button.GetComponent<AnimateEffect>() is { } swell) (swell.ScaleFrom, swell.ScaleTo) = (k, k);
+        }
         // The two on the wheel's left stand off it by their drawn size.
         ShuffleButton.Rect.AnchoredPosition = new Vector2(-side * k, 0);
         MenuButton.Rect.AnchoredPosition = new Vector2(-side * k, 0);

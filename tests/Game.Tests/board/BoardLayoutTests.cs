@@ -94,7 +94,8 @@ public class BoardLayoutTests
         // screen width, height; reference size, wheel panel side
         { 1080, 1920, 1040, 1040 / 1.5f },
         { 1536, 2048, 1024, 1024 / 1.5f },
-        { 1920, 1080, 540, 540 / 1.5f },
+        // Wider than two thirds of its height, not yet wide enough to stand side by side.
+        { 1200, 1080, 540, 540 / 1.5f },
     };
 
     [Theory]
