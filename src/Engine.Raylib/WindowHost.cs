@@ -103,6 +103,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
         _windowed = fitted with { FullScreen = false };
         if (fitted.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // The scene is made for the surface of the window as it now stands: a wide one from the first frame.
+        _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _log.Info($"the window opens as it was left: {fitted}");
     }
 

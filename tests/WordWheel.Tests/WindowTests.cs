@@ -68,10 +68,13 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Starts the program on the check scene in a real window on the display and waits for its window.</summary>
-    private Process StartCheckScene(VirtualDisplay display, int frames, out string window)
+    private Process StartCheckScene(VirtualDisplay display, int frames, out string window) => StartScene(display, "check", frames, out window);
+
+    /// <summary>Starts the program on a scene in a real window on the display and waits for its window.</summary>
+    private Process StartScene(VirtualDisplay display, string scene, int frames, out string window)
     {
         var start = new ProcessStartInfo("dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", "check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+            [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -239,6 +242,31 @@ public sealed class WindowTests : IDisposable
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
+    }
+
+    [Fact]
+    public void A_window_dragged_wide_during_a_puzzle_lays_it_out_side_by_side_and_opens_that_wide_next_time()
+    {
+        using var display = new VirtualDisplay();
+        using var game = StartScene(display, "puzzle", 900, out var window);
+        try
+        {
+            Assert.True(LogShows("opened on theme"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "1200", "700");
+            Assert.True(LogShows("units, side by side"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "500", "800");
+            Assert.True(LogShows("laid out again for a screen of 1080 x 1920 units"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "1200", "700");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not finish its frames");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+
+        var (exitCode, output) = RunProgram(display.Name, "--scene", "puzzle", "--frames", "3");
+        Assert.Equal(0, exitCode);
+        Assert.True(ReadLog(_folder).Contains("the window opens as it was left: 1200x700"), output);
     }
 
     [Fact]

@@ -181,12 +181,13 @@ public sealed class HeadlessHost
     /// make it: the screen and its safe area become the surface as it fits the window, and the scene lays
     /// itself out again before the next frame. The pointer stays at its pixel, as a mouse would.
     /// </summary>
-    public void ResizeWindow(int width, int height)
+    /// <param name="safeArea">The safe area in the surface's pixels then; the whole surface when null.</param>
+    public void ResizeWindow(int width, int height, RectF? safeArea = null)
     {
         var fit = SurfaceFit.For(width, height, PortraitSize);
         Screen.Width = fit.Width;
         Screen.Height = fit.Height;
-        Screen.SafeArea = new RectF(0, 0, fit.Width, fit.Height);
+        Screen.SafeArea = safeArea ?? new RectF(0, 0, fit.Width, fit.Height);
         Scene.Resize(fit.Units);
     }
 

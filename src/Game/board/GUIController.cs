@@ -404,7 +404,6 @@ public sealed class GUIController : Component
         setpanelcenter();
         panel_field.GetComponent<GUIFieldControll>()?.Refit(wheelBefore);
         foreach (var flights in panel_gamefield.GetComponentsInChildren<starsturn>()) flights.Retarget();
-        if (panel_menutheme.ActiveSelf) Part<menu_theme>(panel_menutheme).makeMenuTheme(wordcontroller._themes, ColumnRect);
         Scene.Log.Info($"laid out again for a screen of {screensize.Width:0} x {screensize.Height:0} units{(IsWide ? ", side by side" : "")}");
     }
 
