@@ -4,7 +4,8 @@ namespace WordWheel.Game.Scenes;
 
 /// <summary>
 /// The game's look in one place: colours, font sizes, corner radii and spacing, in layout units of the
-/// 1080 × 1920 surface. Every screen takes its values from here.
+/// surface, which is 1920 units high: 1080 across in a portrait window, as many as the shape gives in a wide
+/// one. Every screen takes its values from here.
 /// </summary>
 public static class UiStyle
 {
