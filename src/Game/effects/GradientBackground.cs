@@ -90,6 +90,22 @@ public sealed class GradientBackground : Component
 
         var emitter = StarParticle.GetComponent<ParticleEmitter>() ?? throw new InvalidOperationException($"{StarParticle} has no particle emitter");
         emitter.EmissionSize = new Vector2(2 * x, 2 * y);
+        BringStarsInside(x, y);
+    }
+
+    /// <summary>Stars a narrower screen leaves outside its walls are put back just inside them, or they would fall for ever.</summary>
+    private static void BringStarsInside(float x, float y)
+    {
+        if (Wheel.starcluster.obj is not { } cluster) return;
+        foreach (var star in cluster.stars)
+        {
+            var at = star.Rect.AnchoredPosition;
+            var room = star.Rect.Size;
+            var inside = Vector2.Clamp(at, new Vector2(-x, -y) + room, new Vector2(x, y) - room);
+            if (inside == at) continue;
+            star.Rect.AnchoredPosition = inside;
+            star.GetComponent<PhysicsBody>()?.Refit();
+        }
     }
 
     /// <summary>The tilt, in g, becomes the gravity of the 2D world: upright (0, −9.8), lying flat none.</summary>
