@@ -40,20 +40,24 @@ public class WindowShapeTests(ITestOutputHelper output)
     {
         var p = new Player(lang: lang);
         p.Host.ResizeWindow(width, height);
-        var groups = p.Words._themes[0].Groups;
-        var longest = Enumerable.Range(0, groups.Count).MaxBy(k => groups[k][0].Length);
-        p.Settings.SetInt("theme_" + p.Words.lang + "_0", longest);
-        p.StartTheme(0);
+        StartLongest(p);
 
         Assert.Equal(wide, p.Board.IsWide);
-        AssertLaidOut(p);
+        var (smallest, text) = AssertLaidOut(p);
+        var scale = p.Host.Scene.ScaleFactor;
+        output.WriteLine($"{width}x{height} lang {lang}: box {p.Board.crosslist[0].Rect.Size.X * scale:0.0} px, wheel {p.Wheel.panel_field.Rect.Size.X * scale:0.0} px, smallest text {smallest:0.0} px ({text})");
     }
 
-    [Fact]
-    public void At_1920_by_1080_the_boxes_and_the_wheel_are_half_as_large_again_as_the_portrait_column_there()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void At_1920_by_1080_the_boxes_and_the_wheel_are_half_as_large_again_as_the_portrait_column_there(int lang, bool longest)
     {
-        var p = new Player();
-        p.StartTheme(0);
+        var p = new Player(lang: lang);
+        if (longest) StartLongest(p);
+        else p.StartTheme(0);
         // The portrait column in a 1080-pixel-high window: the surface is 1920 units high there.
         const float portraitScale = 1080f / 1920f;
         var box = p.Board.crosslist[0].Rect.Size.X * portraitScale;
@@ -159,6 +163,15 @@ public class WindowShapeTests(ITestOutputHelper output)
         AssertLaidOut(p);
     }
 
+    /// <summary>The puzzle of the first theme with the longest start word: the largest crossword and wheel.</summary>
+    private static void StartLongest(Player p)
+    {
+        var groups = p.Words._themes[0].Groups;
+        var longest = Enumerable.Range(0, groups.Count).MaxBy(k => groups[k][0].Length);
+        p.Settings.SetInt("theme_" + p.Words.lang + "_0", longest);
+        p.StartTheme(0);
+    }
+
     private static readonly BoardLayoutTests.Vector2Comparer Close = new(0.05f);
 
     /// <summary>A field point of the wheel on the surface, in layout units.</summary>
@@ -172,7 +185,8 @@ public class WindowShapeTests(ITestOutputHelper output)
     /// Everything of the game screen inside the surface, nothing over anything else, and every shown text of
     /// it drawn at a readable size in window pixels.
     /// </summary>
-    private static void AssertLaidOut(Player p)
+    /// <returns>The smallest text's drawn height in pixels, and the text.</returns>
+    private static (float Pixels, string Text) AssertLaidOut(Player p)
     {
         var parts = p.Game.Parts;
         var g = parts.Game;
@@ -218,13 +232,16 @@ public class WindowShapeTests(ITestOutputHelper output)
         }
 
         var pixels = p.Host.Scene.ScaleFactor;
+        var smallest = (Pixels: float.MaxValue, Text: "");
         foreach (var label in g.Panel.GetComponentsInChildren<Label>())
         {
             if (!label.Object.ActiveInHierarchy || label.Text.Length == 0) continue;
             var m = label.Rect.WorldMatrix;
             var drawn = label.DrawnFontSize * new Vector2(m.M21, m.M22).Length() * pixels;
             Assert.True(drawn >= ReadablePixels, $"{label.Object} \"{label.Text}\" is drawn {drawn:0.0} px high");
+            if (drawn < smallest.Pixels) smallest = (drawn, label.Text);
         }
+        return smallest;
     }
 
     /// <summary>An object's rectangle on the surface as drawn (its scale included).</summary>
