@@ -66,6 +66,8 @@ public sealed class GUIController : Component
     private float _boxSide;
     /// <summary>Where the scene put the pieces that a wide screen moves, to put them back on a portrait one.</summary>
     private Placement _composedAsBuilt, _captionAsBuilt;
+    /// <summary>Whether the pieces stand as a wide screen has them.</summary>
+    private bool _piecesWide;
 
     private readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position)
     {
@@ -154,18 +156,23 @@ public sealed class GUIController : Component
 
     /// <summary>
     /// Sizes the wheel panel to two thirds of the reference size and centres it on the screen; side by side,
-    /// the wheel takes its square in the right half.
+    /// the wheel takes its square in the right half, with its buttons beside it and the composed word above.
     /// </summary>
     public void standpanelfield()
     {
         var rect = panel_field.Rect;
         if (IsWide)
         {
-            var wheel = Wide.Wheel;
-            rect.SetSize(wheel.Size);
-            rect.AnchoredPosition = wheel.Min;
+            var layout = Wide;
+            rect.SetSize(layout.Wheel.Size);
+            rect.AnchoredPosition = layout.Wheel.Min;
+            PlacePieces(wide: true);
+            var side = rect.Size;
+            ButtonMoreWords.Rect.AnchoredPosition = new Vector2(side.X, 0);
+            buttonTips.Rect.AnchoredPosition = new Vector2(side.X, side.Y - buttonTips.Rect.Size.X * layout.ButtonScale);
             return;
         }
+        PlacePieces(wide: false);
         rect.SetSize(etalonsize / 1.5f);
         var size = rect.Size;
         rect.AnchoredPosition = new Vector2((screensize.Width - size.X) * 0.5f, (screensize.Height - size.Y) * 0.5f);
@@ -308,20 +315,10 @@ public sealed class GUIController : Component
     /// </summary>
     private void PlaceSideBySide()
     {
-        var layout = Wide;
-        var room = layout.BoardRoom;
+        var room = Wide.BoardRoom;
         var board = panel_words.Rect;
         board.AnchoredPosition = new Vector2(board.AnchoredPosition.X, room.Y + (room.Height - board.Size.Y) * 0.5f);
-        var wheel = panel_field.Rect;
-        wheel.SetSize(layout.Wheel.Size);
-        wheel.AnchoredPosition = layout.Wheel.Min;
-        PlacePieces(wide: true);
-
-        var k = layout.ButtonScale;
-        var side = wheel.Size;
-        var button = buttonTips.Rect.Size.X * k;
-        ButtonMoreWords.Rect.AnchoredPosition = new Vector2(side.X, 0);
-        buttonTips.Rect.AnchoredPosition = new Vector2(side.X, side.Y - button);
+        standpanelfield();
     }
 
     /// <summary>
@@ -331,6 +328,9 @@ public sealed class GUIController : Component
     /// </summary>
     private void PlacePieces(bool wide)
     {
+        // A portrait screen that never stood wide leaves them to the scene.
+        if (!wide && !_piecesWide) return;
+        _piecesWide = wide;
         var k = wide ? Wide.ButtonScale : 1f;
         var scale = new Vector3(k, k, 1);
         var side = buttonTips.Rect.Size.X;
