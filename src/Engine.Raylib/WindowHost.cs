@@ -118,6 +118,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
         _windowed = fitted with { FullScreen = false };
         if (fitted.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // The scene is made for the surface of the window as it now stands: a wide one from the first frame.
+        _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _log.Info($"the window opens as it was left: {fitted}");
     }
 
@@ -154,6 +156,8 @@ public sealed class WindowHost : IDisposable
     }
 
     public IScreen Screen => _screen;
+    /// <summary>The surface's size in layout units as it fits the window now: the size to make the scene with.</summary>
+    public Vector2 SurfaceSize => _screen.ReferenceSize;
     public IAudioOutput Audio => _audio;
     public ITextMeasure TextMeasure => _fonts;
     /// <summary>The tilt: a gamepad's left stick, upright without one.</summary>
@@ -183,7 +187,11 @@ public sealed class WindowHost : IDisposable
                 Raylib.ToggleBorderlessWindowed();
                 _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "F11: the whole screen" : "F11: back to the window");
             }
-            if (Raylib.IsWindowResized()) _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsWindowResized() || frames == 0)
+            {
+                _screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                scene.Resize(_screen.ReferenceSize);
+            }
             // Hidden covers a window unmapped by another program, of which raylib knows nothing.
             var nowIdle = Raylib.IsWindowMinimized() || _x11 is { Viewable: false };
             if (_x11 is { Gone: true })

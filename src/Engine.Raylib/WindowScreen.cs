@@ -3,16 +3,24 @@ using WordWheel.Engine;
 namespace WordWheel.Engine.RaylibBackend;
 
 /// <summary>
-/// The window's drawing surface as a screen: the surface is the largest rectangle of the reference aspect
-/// that fits the window, centred; its pixels are the screen's. The safe area is the whole surface.
+/// The window's drawing surface as a screen: a portrait window shows the portrait surface as large as fits,
+/// centred; a wide one is all surface (<see cref="SurfaceFit"/>). Its pixels are the screen's. The safe area
+/// is the whole surface.
 /// </summary>
 internal sealed class WindowScreen : IScreen
 {
     private int _targetFrameRate = -1;
 
-    public WindowScreen(System.Numerics.Vector2 referenceSize) => ReferenceSize = referenceSize;
+    public WindowScreen(System.Numerics.Vector2 portraitSize)
+    {
+        PortraitSize = portraitSize;
+        ReferenceSize = portraitSize;
+    }
 
-    public System.Numerics.Vector2 ReferenceSize { get; }
+    /// <summary>The surface of a portrait window, in layout units.</summary>
+    public System.Numerics.Vector2 PortraitSize { get; }
+    /// <summary>The surface's size in layout units as it fits the window now.</summary>
+    public System.Numerics.Vector2 ReferenceSize { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
     /// <summary>The surface's top-left corner in window pixels.</summary>
@@ -42,9 +50,10 @@ internal sealed class WindowScreen : IScreen
     /// <summary>Fits the surface into the window as it is now.</summary>
     public void Fit(int windowWidth, int windowHeight)
     {
-        var scale = MathF.Min(windowWidth / ReferenceSize.X, windowHeight / ReferenceSize.Y);
-        Width = Math.Max(1, (int)MathF.Round(ReferenceSize.X * scale));
-        Height = Math.Max(1, (int)MathF.Round(ReferenceSize.Y * scale));
-        Offset = new System.Numerics.Vector2((windowWidth - Width) / 2, (windowHeight - Height) / 2);
+        var fit = SurfaceFit.For(windowWidth, windowHeight, PortraitSize);
+        ReferenceSize = fit.Units;
+        Width = fit.Width;
+        Height = fit.Height;
+        Offset = fit.Offset;
     }
 }

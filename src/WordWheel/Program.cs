@@ -9,7 +9,7 @@ namespace WordWheel;
 
 internal static class Program
 {
-    private static readonly Vector2 ReferenceSize = new(1080, 1920);
+    private static readonly Vector2 PortraitSize = new(1080, 1920);
 
     private static int Main(string[] args) => CommandLine.Run(args, StartGame);
 
@@ -51,7 +51,7 @@ internal static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "Assets"),
                 Icon = WindowIcon.Draw(64),
-            }, log, ReferenceSize);
+            }, log, PortraitSize);
         }
         catch (Exception e)
         {
@@ -92,7 +92,7 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
                 Accelerometer = host.Accelerometer,
-            }, ReferenceSize);
+            }, host.SurfaceSize);
             GameSceneParts? game = null;
             switch (options.SceneName)
             {

@@ -68,8 +68,11 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Starts the program on the check scene in a real window on the display and waits for its window.</summary>
-    private Process StartCheckScene(VirtualDisplay display, int frames, out string window) =>
-        StartWindow(display, out window, null, "--scene", "check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private Process StartCheckScene(VirtualDisplay display, int frames, out string window) => StartScene(display, "check", frames, out window);
+
+    /// <summary>Starts the program on a scene in a real window on the display and waits for its window.</summary>
+    private Process StartScene(VirtualDisplay display, string scene, int frames, out string window) =>
+        StartWindow(display, out window, null, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Starts the program with options in a real window on the display and waits for its window; what it prints goes to <paramref name="output"/>.</summary>
     private Process StartWindow(VirtualDisplay display, out string window, System.Text.StringBuilder? output, params string[] args)
@@ -286,6 +289,32 @@ public sealed class WindowTests : IDisposable
         using var settings = new WordWheel.Engine.SqliteSettings(Path.Combine(_folder, "settings.db"), new WordWheel.Engine.MemoryLog());
         Assert.NotEqual("", settings.GetString("sysString")); // written at the first start of the menu
         if (how is "closed" or "Ctrl+Q") Assert.NotNull(WordWheel.Engine.RaylibBackend.WindowPlacement.Read(settings));
+    }
+
+    [Fact]
+    public void A_window_dragged_wide_lays_the_game_out_side_by_side_and_opens_that_wide_next_time()
+    {
+        // A game played, not looked at: only such a run keeps what it changes, the window's place included.
+        using var display = new VirtualDisplay();
+        using var game = StartWindow(display, out var window, null, "--frames", "900");
+        try
+        {
+            Assert.True(LogShows("Initialization complete"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "1200", "700");
+            Assert.True(LogShows("units, side by side"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "500", "800");
+            Assert.True(LogShows("laid out again for a screen of 1080 x 1920 units"), ReadLog(_folder));
+            XDoTool(display.Name, "windowsize", window, "1200", "700");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not finish its frames");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+
+        var (exitCode, output) = RunProgram(display.Name, "--frames", "3");
+        Assert.Equal(0, exitCode);
+        Assert.True(ReadLog(_folder).Contains("the window opens as it was left: 1200x700"), output);
     }
 
     [Fact]

@@ -221,6 +221,24 @@ public sealed class HeadlessHost
         Frames();
     }
 
+    /// <summary>
+    /// The window takes a new size in pixels, as a drag of its edge, F11 or a snap to half the screen would
+    /// make it: the screen and its safe area become the surface as it fits the window, and the scene lays
+    /// itself out again before the next frame. The pointer stays at its pixel, as a mouse would.
+    /// </summary>
+    /// <param name="safeArea">The safe area in the surface's pixels then; the whole surface when null.</param>
+    public void ResizeWindow(int width, int height, RectF? safeArea = null)
+    {
+        var fit = SurfaceFit.For(width, height, PortraitSize);
+        Screen.Width = fit.Width;
+        Screen.Height = fit.Height;
+        Screen.SafeArea = safeArea ?? new RectF(0, 0, fit.Width, fit.Height);
+        Scene.Resize(fit.Units);
+    }
+
+    /// <summary>The surface of a portrait window, in layout units: the size the scene was made with.</summary>
+    public Vector2 PortraitSize { get; set; } = new(1080, 1920);
+
     public static Vector2 CenterOf(SceneObject target)
     {
         var r = target.Rect.LocalRect;

@@ -28,8 +28,43 @@ public sealed partial class Scene
 
     public SceneObject Root { get; }
 
-    /// <summary>The surface's size in layout units; it keeps this size whatever the window's.</summary>
-    public Vector2 ReferenceSize { get; }
+    /// <summary>
+    /// The surface's size in layout units. The host changes it when the window takes another shape
+    /// (<see cref="Resize"/>); a portrait window keeps the size the scene was made with.
+    /// </summary>
+    public Vector2 ReferenceSize { get; private set; }
+
+    /// <summary>
+    /// Raised by <see cref="Resize"/> once the surface has its new size, before the next frame is built:
+    /// whatever lays itself out for the surface lays itself out again here.
+    /// </summary>
+    public event Action? Resized;
+
+    /// <summary>Gives the surface a new size in layout units; nothing happens when it already has it.</summary>
+    public void Resize(Vector2 referenceSize)
+    {
+        if (!(referenceSize.X > 0 && referenceSize.Y > 0))
+        {
+            Log.Warning($"a surface of {referenceSize.X} x {referenceSize.Y} units is not laid out; it stays {ReferenceSize.X} x {ReferenceSize.Y}");
+            return;
+        }
+        if (referenceSize == ReferenceSize) return;
+        ReferenceSize = referenceSize;
+        Root.Rect.SizeDelta = referenceSize;
+        if (Resized is null) return;
+        // One listener that fails leaves the others to lay themselves out.
+        foreach (var listener in Resized.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"laying out again for a surface of {referenceSize.X} x {referenceSize.Y} units failed: {e}");
+            }
+        }
+    }
 
     /// <summary>Surface pixels per layout unit.</summary>
     public float ScaleFactor => _services.Screen.Width / ReferenceSize.X;

@@ -48,18 +48,58 @@ public sealed class GUIController : Component
     public SceneObject fastMessage = null!;
     /// <summary>Puts the praise, the tips flash and the pop-ups one after another.</summary>
     public MessageQueue messages = null!;
+    /// <summary>The shuffle and menu buttons on the wheel's left; a wide screen enlarges them with the others.</summary>
+    public SceneObject ShuffleButton = null!;
+    public SceneObject MenuButton = null!;
     /// <summary>Every box of the current board, in the order made; each box once.</summary>
     [SetAtRuntime] public List<pref_cell> crosslist = new();
     /// <summary>The reference size the board's width and the wheel panel follow (<see cref="setetalon"/>).</summary>
     public Vector2 etalonsize;
     /// <summary>Margin and gap, in layout units.</summary>
     public float xOffset = 20f;
-    /// <summary>The screen's rectangle, taken once at the start.</summary>
+    /// <summary>The screen's rectangle, taken at the start and again whenever the window changes shape.</summary>
     public RectF screensize;
+    /// <summary>How wide the menus and pop-ups stand, centred, on a wide screen: the portrait screen's width.</summary>
+    public float columnWidth = 1080f;
+
+    /// <summary>The crossword's size in cells, from the last <see cref="StandWords"/>; the boxes are laid out again from it.</summary>
+    private int _sX, _sY;
+    /// <summary>The side of the boxes as last laid out.</summary>
+    private float _boxSide;
+    /// <summary>Where the scene put the pieces that a wide screen moves, to put them back on a portrait one.</summary>
+    private Placement _composedAsBuilt, _captionAsBuilt;
+    /// <summary>Whether the pieces stand as a wide screen has them.</summary>
+    private bool _piecesWide;
+
+    private readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position)
+    {
+        public static Placement Of(RectTransform r) => new(r.AnchorMin, r.AnchorMax, r.Pivot, r.AnchoredPosition);
+
+        public void ApplyTo(RectTransform r)
+        {
+            r.AnchorMin = AnchorMin;
+            r.AnchorMax = AnchorMax;
+            r.Pivot = Pivot;
+            r.AnchoredPosition = Position;
+        }
+    }
+
+    /// <summary>
+    /// Whether the screen is laid out side by side: a window clearly wider than tall. A portrait one keeps the
+    /// column of board above wheel.
+    /// </summary>
+    public bool IsWide => SurfaceFit.IsWide(screensize.Size);
+
+    /// <summary>The side-by-side layout of the screen as it is now.</summary>
+    public SideBySideLayout Wide => SideBySideLayout.For(screensize.Size, xOffset, buttonTips.Rect.Size.X, Expl_count_field.Rect.Size.Y,
+        _captionAsBuilt.Position.Y, panel_composword.Rect.Size.Y);
 
     protected override void Start()
     {
         screensize = new RectF(Vector2.Zero, canvas.Rect.Size);
+        _composedAsBuilt = Placement.Of(panel_composword.Rect);
+        _captionAsBuilt = Placement.Of(Expl_count_field.Rect);
+        Scene.Resized += OnResized;
         crosslist = new List<pref_cell>();
         foreach (var panel in new[]
                  {
@@ -79,6 +119,7 @@ public sealed class GUIController : Component
         }
         panel_gamefield.Rect.OffsetMin = Vector2.Zero;
         panel_gamefield.Rect.OffsetMax = screensize.Size;
+        PlaceColumns();
 
         veryBigStar.Rect.AnchoredPosition = Vector2.Zero;
         fastMessage.Rect.AnchoredPosition = Vector2.Zero;
@@ -93,12 +134,21 @@ public sealed class GUIController : Component
         }
     }
 
+    protected override void OnDestroyed() => Scene.Resized -= OnResized;
+
     /// <summary>
-    /// The reference size the board's width and the wheel panel follow: half the height on a wide screen
-    /// (wider than two thirds of its height), otherwise the width less a margin on each side.
+    /// The reference size the board's width and the wheel panel follow: half the height on a screen wider than
+    /// two thirds of its height, otherwise the width less a margin on each side. Side by side, the board's
+    /// own square: as large as the left half allows.
     /// </summary>
     public void setetalon()
     {
+        if (IsWide)
+        {
+            var side = Wide.BoardSquare;
+            etalonsize = new Vector2(side, side);
+            return;
+        }
         var w = screensize.Width;
         var h = screensize.Height;
         etalonsize = h / 3 > h - w
@@ -106,18 +156,42 @@ public sealed class GUIController : Component
             : new Vector2(w - 2 * xOffset, w - 2 * xOffset);
     }
 
-    /// <summary>Sizes the wheel panel to two thirds of the reference size and centres it on the screen.</summary>
+    /// <summary>
+    /// Sizes the wheel panel to two thirds of the reference size and centres it on the screen; side by side,
+    /// the wheel takes its square in the right half, with its buttons beside it and the composed word above.
+    /// </summary>
     public void standpanelfield()
     {
         var rect = panel_field.Rect;
+        if (IsWide)
+        {
+            var layout = Wide;
+            rect.SetSize(layout.Wheel.Size);
+            rect.AnchoredPosition = layout.Wheel.Min;
+            PlacePieces(wide: true);
+            var side = rect.Size;
+            ButtonMoreWords.Rect.AnchoredPosition = new Vector2(side.X, 0);
+            buttonTips.Rect.AnchoredPosition = new Vector2(side.X, side.Y - buttonTips.Rect.Size.X * layout.ButtonScale);
+            return;
+        }
+        PlacePieces(wide: false);
         rect.SetSize(etalonsize / 1.5f);
         var size = rect.Size;
         rect.AnchoredPosition = new Vector2((screensize.Width - size.X) * 0.5f, (screensize.Height - size.Y) * 0.5f);
     }
 
-    /// <summary>Centres the board horizontally above the wheel panel, the composed word's band and a gap between them.</summary>
+    /// <summary>
+    /// Centres the board horizontally above the wheel panel, the composed word's band and a gap between them;
+    /// side by side, centres it across the left half, at the bottom of its room until its height is known.
+    /// </summary>
     public void standpanelwords()
     {
+        if (IsWide)
+        {
+            var room = Wide.BoardRoom;
+            panel_words.Rect.AnchoredPosition = new Vector2(room.X + (room.Width - etalonsize.X) * 0.5f, room.Y);
+            return;
+        }
         var top = panel_field.Rect.OffsetMax.Y;
         panel_words.Rect.AnchoredPosition = new Vector2((screensize.Width - etalonsize.X) * 0.5f, top + ComposedBand + xOffset);
     }
@@ -166,6 +240,7 @@ public sealed class GUIController : Component
         var c = width / Math.Max(sX, sY);
         board.SetSize(new Vector2(width, c * sY));
         var x0 = (width - c * sX) * 0.5f;
+        (_sX, _sY, _boxSide) = (sX, sY, c);
 
         // The template's letter, corners and inset are drawn for its own size; a box keeps their proportions.
         var scale = c / pref_lit.Rect.Size.X;
@@ -207,11 +282,18 @@ public sealed class GUIController : Component
     /// </summary>
     public void setpanelcenter()
     {
+        if (IsWide)
+        {
+            PlaceSideBySide();
+            return;
+        }
+        PlacePieces(wide: false);
         var wheel = panel_field.Rect;
         var a = wheel.Size.Y;
         var f = wheel.Size.X;
         var b = panel_words.Rect.Size.Y;
-        var e = Expl_count_field.Rect.Size.Y;
+        // The experience caption's top, its margin from the screen's bottom included: the wheel stands above it.
+        var e = Expl_count_field.Rect.OffsetMax.Y;
         var w = screensize.Width;
         var h = screensize.Height;
         float m = 0;
@@ -225,7 +307,9 @@ public sealed class GUIController : Component
             m = e;
         }
         standpanelwords();
-        var y = m + (h - (m + a + band + b + xOffset)) * 0.5f;
+        // Centred in the height, but never down over the experience caption: the stack fits above it (it
+        // was shrunk to when it did not), so standing on the caption keeps its top on the screen.
+        var y = MathF.Max(m + (h - (m + a + band + b + xOffset)) * 0.5f, e);
         wheel.AnchoredPosition = new Vector2((w - f) * 0.5f, y);
         panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + band + xOffset);
 
@@ -233,6 +317,137 @@ public sealed class GUIController : Component
         ButtonMoreWords.Rect.AnchoredPosition = new Vector2(wheelSize.X, 0);
         buttonTips.Rect.AnchoredPosition = new Vector2(wheelSize.X, wheelSize.Y - buttonTips.Rect.Size.X);
     }
+
+    /// <summary>
+    /// Side by side: the board centred in its room in the left half, the wheel in its square in the right
+    /// half, the buttons beside it and the composed word above it.
+    /// </summary>
+    private void PlaceSideBySide()
+    {
+        var room = Wide.BoardRoom;
+        var board = panel_words.Rect;
+        board.AnchoredPosition = new Vector2(board.AnchoredPosition.X, room.Y + (room.Height - board.Size.Y) * 0.5f);
+        standpanelfield();
+    }
+
+    /// <summary>
+    /// The pieces a wide screen moves or enlarges: the buttons beside the wheel, the experience caption under
+    /// the board, the composed word above the wheel and the typing hint in its middle. A portrait screen has
+    /// them as the scene built them.
+    /// </summary>
+    private void PlacePieces(bool wide)
+    {
+        // A portrait screen that never stood wide leaves them to the scene.
+        if (!wide && !_piecesWide) return;
+        _piecesWide = wide;
+        var k = wide ? Wide.ButtonScale : 1f;
+        var scale = new Vector3(k, k, 1);
+        var side = buttonTips.Rect.Size.X;
+        foreach (var button in new[] { buttonTips, ButtonMoreWords, ShuffleButton, MenuButton })
+        {
+            button.Rect.LocalScale = scale;
+            // A button's swell plays about its drawn size, and ends on it.
+            if (button.GetComponent<AnimateEffect>() is { } swell) (swell.ScaleFrom, swell.ScaleTo) = (k, k);
+        }
+        // The two on the wheel's left stand off it by their drawn size.
+        ShuffleButton.Rect.AnchoredPosition = new Vector2(-side * k, 0);
+        MenuButton.Rect.AnchoredPosition = new Vector2(-side * k, 0);
+
+        var caption = Expl_count_field.Rect;
+        _captionAsBuilt.ApplyTo(caption);
+        caption.LocalScale = scale;
+        var composed = panel_composword.Rect;
+        _composedAsBuilt.ApplyTo(composed);
+        if (wide)
+        {
+            caption.AnchoredPosition = new Vector2(Wide.BoardRoom.Center.X - screensize.Width * 0.5f, caption.AnchoredPosition.Y);
+            composed.AnchorMin = composed.AnchorMax = new Vector2(0.5f, 1);
+            composed.Pivot = new Vector2(0.5f, 0);
+            composed.AnchoredPosition = new Vector2(0, xOffset);
+        }
+
+        // The hint keeps its share of the wheel, so it reads as well on a large one.
+        var hint = wide ? panel_field.Rect.Size.X / PortraitWheelSide : 1f;
+        foreach (var typing in panel_field.GetComponentsInChildren<TypingHint>())
+            typing.Rect.LocalScale = new Vector3(hint, hint, 1);
+    }
+
+    /// <summary>The wheel panel's side on a portrait screen with room for it.</summary>
+    private float PortraitWheelSide => (columnWidth - 2 * xOffset) / 1.5f;
+
+    /// <summary>
+    /// Menus and pop-ups stand in a centred column of <see cref="columnWidth"/> on a wide screen, and cover
+    /// the screen on a portrait one. Their shades still darken the whole window.
+    /// </summary>
+    private void PlaceColumns()
+    {
+        var inset = IsWide ? MathF.Max(0, (screensize.Width - columnWidth) * 0.5f) : 0f;
+        foreach (var panel in new[]
+                 {
+                     panel_questviewads, panel_dict, panel_nextmenu, panel_menu, panel_menutheme, panel_alert, panel_config,
+                     panel_morewords, panel_moreinfo,
+                 })
+        {
+            panel.Rect.OffsetMin = new Vector2(inset, 0);
+            panel.Rect.OffsetMax = new Vector2(-inset, 0);
+        }
+    }
+
+    /// <summary>
+    /// The window took another shape: everything is laid out again for it at once, as it stands. The boxes
+    /// keep their letters, fills and taps; the wheel keeps its cells, its order and the selection in
+    /// progress; letters and stars in the air land where their boxes and buttons are now.
+    /// </summary>
+    private void OnResized()
+    {
+        var wheelBefore = panel_field.Rect.Size.X;
+        screensize = new RectF(Vector2.Zero, canvas.Rect.Size);
+        panel_gamefield.Rect.OffsetMin = Vector2.Zero;
+        panel_gamefield.Rect.OffsetMax = screensize.Size;
+        PlaceColumns();
+
+        setetalon();
+        standpanelfield();
+        standpanelwords();
+        RefitBoxes();
+        setpanelcenter();
+        panel_field.GetComponent<GUIFieldControll>()?.Refit(wheelBefore);
+        foreach (var flights in panel_gamefield.GetComponentsInChildren<starsturn>()) flights.Retarget();
+        Scene.Log.Info($"laid out again for a screen of {screensize.Width:0} x {screensize.Height:0} units{(IsWide ? ", side by side" : "")}");
+    }
+
+    /// <summary>
+    /// The boxes of the board as <see cref="StandWords"/> would place them on the board's square now: the same
+    /// boxes, resized and moved, their letters and corners scaled with them.
+    /// </summary>
+    private void RefitBoxes()
+    {
+        var board = panel_words.Rect;
+        board.SetSize(etalonsize);
+        if (crosslist.Count == 0 || _sX <= 0 || _sY <= 0 || _boxSide <= 0) return;
+        var width = board.Size.X;
+        var c = width / Math.Max(_sX, _sY);
+        board.SetSize(new Vector2(width, c * _sY));
+        var x0 = (width - c * _sX) * 0.5f;
+        var scale = c / _boxSide;
+        foreach (var box in crosslist)
+        {
+            box.Rect.SetSize(new Vector2(c, c));
+            box.label.FontSize *= scale;
+            foreach (var picture in box.Object.GetComponentsInChildren<Picture>())
+            {
+                picture.CornerRadius *= scale;
+                if (picture.Object != box.Object) picture.Rect.SizeDelta *= scale;
+            }
+            var column = box.id_cell % _sX;
+            var row = box.id_cell / _sX;
+            box.Rect.AnchoredPosition = new Vector2(x0 + c * column, c * _sY - c * row - c);
+        }
+        _boxSide = c;
+    }
+
+    /// <summary>The rectangle the theme menu's buttons span: its column.</summary>
+    private RectF ColumnRect => new(Vector2.Zero, new Vector2(IsWide ? MathF.Min(columnWidth, screensize.Width) : screensize.Width, screensize.Height));
 
     /// <summary>The box with that index, or null.</summary>
     public pref_cell? GetBoxByIndex(int index)
@@ -347,7 +562,7 @@ public sealed class GUIController : Component
         panel_menutheme.SetActive(true);
         var themes = Part<menu_theme>(panel_menutheme);
         themes.lang = wordcontroller.lang;
-        themes.makeMenuTheme(wordcontroller._themes, screensize);
+        themes.makeMenuTheme(wordcontroller._themes, ColumnRect);
     }
 
     /// <summary>Opens the list of the puzzle's extra words.</summary>

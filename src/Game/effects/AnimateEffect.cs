@@ -317,8 +317,7 @@ public sealed class AnimateEffect : Component
 
     private IEnumerator SmoothDelta(float delay)
     {
-        var from = DeltaFrom;
-        Rect.SetSize(from);
+        Rect.SetSize(DeltaFrom);
         yield return Wait.Seconds(delay);
         if (Scene.ReducedMotion)
         {
@@ -329,7 +328,7 @@ public sealed class AnimateEffect : Component
         var elapsed = 0f;
         while (elapsed < DeltaTimer)
         {
-            Rect.SetSize(from + (DeltaTo - from) * Math.Clamp(elapsed / DeltaTimer, 0f, 1f));
+            Rect.SetSize(DeltaFrom + (DeltaTo - DeltaFrom) * Math.Clamp(elapsed / DeltaTimer, 0f, 1f));
             elapsed += Scene.Time.DeltaTime;
             yield return Wait.EndOfFrame;
         }
@@ -340,8 +339,7 @@ public sealed class AnimateEffect : Component
 
     private IEnumerator MoveAnim(float delay)
     {
-        var from = MoveFrom;
-        Rect.AnchoredPosition = from;
+        Rect.AnchoredPosition = MoveFrom;
         yield return Wait.Seconds(delay);
         if (Scene.ReducedMotion)
         {
@@ -352,7 +350,8 @@ public sealed class AnimateEffect : Component
         var elapsed = 0f;
         while (elapsed < MoveTimer)
         {
-            Rect.AnchoredPosition = from + (MoveTo - from) * Math.Clamp(elapsed / MoveTimer, 0f, 1f);
+            // Both ends are read every frame: a screen laid out again moves them, and the move follows.
+            Rect.AnchoredPosition = MoveFrom + (MoveTo - MoveFrom) * Math.Clamp(elapsed / MoveTimer, 0f, 1f);
             elapsed += Scene.Time.DeltaTime;
             yield return Wait.EndOfFrame;
         }

@@ -58,10 +58,6 @@ public sealed class GradientBackground : Component
             return;
         }
 
-        // A flat view has no far plane: the plane lies at depth 0 and is drawn first instead.
-        var half = Scene.ReferenceSize / 2;
-        verts = [new(-half.X, half.Y, 0), new(half.X, half.Y, 0), new(-half.X, -half.Y, 0), new(half.X, -half.Y, 0)];
-
         var plane = Scene.CreateObject("Gradient Plane", thiscamera);
         plane.SetAsFirstSibling();
         plane.Rect.Stretch();
@@ -69,6 +65,21 @@ public sealed class GradientBackground : Component
         // On a wide window the gradient fills the margins beside the surface too.
         mesh.FillsWindow = true;
         startrandomcolor();
+        FrameScreen();
+        Scene.Resized += FrameScreen;
+    }
+
+    protected override void OnDestroyed() => Scene.Resized -= FrameScreen;
+
+    /// <summary>
+    /// The plane's corners, the four walls and the particles' emission follow the screen: at the start, and
+    /// again whenever the window changes shape, so the stars keep the whole window to lie in.
+    /// </summary>
+    private void FrameScreen()
+    {
+        // A flat view has no far plane: the plane lies at depth 0 and is drawn first instead.
+        var half = Scene.ReferenceSize / 2;
+        verts = [new(-half.X, half.Y, 0), new(half.X, half.Y, 0), new(-half.X, -half.Y, 0), new(half.X, -half.Y, 0)];
 
         var x = MathF.Abs(verts[0].X);
         var y = MathF.Abs(verts[0].Y);
@@ -79,6 +90,22 @@ public sealed class GradientBackground : Component
 
         var emitter = StarParticle.GetComponent<ParticleEmitter>() ?? throw new InvalidOperationException($"{StarParticle} has no particle emitter");
         emitter.EmissionSize = new Vector2(2 * x, 2 * y);
+        BringStarsInside(x, y);
+    }
+
+    /// <summary>Stars a narrower screen leaves outside its walls are put back just inside them, or they would fall for ever.</summary>
+    private static void BringStarsInside(float x, float y)
+    {
+        if (Wheel.starcluster.obj is not { } cluster) return;
+        foreach (var star in cluster.stars)
+        {
+            var at = star.Rect.AnchoredPosition;
+            var room = star.Rect.Size;
+            var inside = Vector2.Clamp(at, new Vector2(-x, -y) + room, new Vector2(x, y) - room);
+            if (inside == at) continue;
+            star.Rect.AnchoredPosition = inside;
+            star.GetComponent<PhysicsBody>()?.Refit();
+        }
     }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace WordWheel.Game.Effects;
 
 /// <summary>
 /// Fits full-screen panels into the screen's safe area, so no control lies under a notch, a rounded corner
-/// or a system bar. The area is measured once, at the end of the first frame, when the surface has been laid
-/// out; later changes of the safe area are not followed.
+/// or a system bar. The area is measured at the end of the first frame, when the surface has been laid out,
+/// and again whenever the window changes shape.
 /// </summary>
 public sealed class PanelSafeArea : Component
 {
@@ -32,7 +32,13 @@ public sealed class PanelSafeArea : Component
     {
         Instanse = this;
         StartSequence("UpdateSafeArea", AfterLayout());
+        Scene.Resized += Refit;
     }
+
+    protected override void OnDestroyed() => Scene.Resized -= Refit;
+
+    /// <summary>A window that changes shape has its safe area measured again, before the screens lay themselves out in it.</summary>
+    private void Refit() => UpdateSafeArea(true);
 
     private IEnumerator AfterLayout()
     {

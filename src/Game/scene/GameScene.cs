@@ -220,6 +220,9 @@ public static class GameScene
         messages.flights = g.Flights;
         messages.gameScreen = g.Panel;
         board.messages = messages;
+        board.ShuffleButton = g.ShuffleButton.Object;
+        board.MenuButton = g.MenuButton.Object;
+        board.columnWidth = UiStyle.WideColumnWidth;
 
         var wheel = p.Wheel;
         wheel.canvas = scene.Root;

@@ -4,7 +4,8 @@ namespace WordWheel.Game.Scenes;
 
 /// <summary>
 /// The game's look in one place: colours, font sizes, corner radii and spacing, in layout units of the
-/// 1080 × 1920 surface. Every screen takes its values from here.
+/// surface, which is 1920 units high: 1080 across in a portrait window, as many as the shape gives in a wide
+/// one. Every screen takes its values from here.
 /// </summary>
 public static class UiStyle
 {
@@ -111,6 +112,8 @@ public static class UiStyle
     /// <summary>The side of a round icon button of the game screen.</summary>
     public const float IconButton = 150f;
     public const float ButtonHeight = 150f;
+    /// <summary>How wide the menus and pop-ups stand, centred, on a wide window: the portrait screen's width.</summary>
+    public const float WideColumnWidth = 1080f;
 
     /// <summary>How many stars lie on the background, and their sizes.</summary>
     public const int BackgroundStars = 30;

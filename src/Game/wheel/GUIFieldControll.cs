@@ -186,6 +186,36 @@ public sealed class GUIFieldControll : Component
     }
 
     /// <summary>
+    /// The wheel panel has been resized from <paramref name="widthBefore"/> units wide: every length of the
+    /// field grows or shrinks with it, so the cells keep their places on the circle (and a move under way
+    /// keeps going to its place), the lines of the selection in progress keep joining its cells, and the
+    /// next drag step meets the cells where they now stand. The selection itself is not touched.
+    /// </summary>
+    public void Refit(float widthBefore)
+    {
+        var width = panel_field.Rect.Size.X;
+        if (!(widthBefore > 0) || width == widthBefore) return;
+        var k = width / widthBefore;
+        sizecell *= k;
+        bigradius *= k;
+        bigcentercircle *= k;
+        mouseposition *= k;
+        deltasizeliner *= k;
+        foreach (var cell in cell_list)
+        {
+            cell.Rect.SetSize(cell.Rect.Size * k);
+            cell.Rect.AnchoredPosition *= k;
+            if (cell.Object.GetComponent<AnimateEffect>() is { } move) move.SetMove(move.MoveFrom * k, move.MoveTo * k);
+        }
+        foreach (var line in line_list)
+        {
+            var end = line.endpos * k;
+            line.setliner(deltasizeliner, line.startpos * k, line.getcolor());
+            line.PostRedrawLiner(end);
+        }
+    }
+
+    /// <summary>
     /// The point at <paramref name="a"/> degrees on a circle, counted clockwise from the left of the centre:
     /// 0 is on the left, 90 at the top. Place k of n is at a = 360 / n × k.
     /// </summary>

@@ -49,6 +49,7 @@ public sealed class starsturn : Component
             tween.SetMove(from, to);
             tween.WaitDelayBeforeMove = i * Stagger;
             tween.RunAnimation();
+            Aim(tween, Pick(fromobj, i), Pick(toobjarray, i), resizes: false);
         }
     }
 
@@ -83,6 +84,7 @@ public sealed class starsturn : Component
             tween.WaitDelayBeforeMove = i * Stagger;
             tween.SetDelta(source.Rect.Size, target.Rect.Size);
             tween.RunAnimation();
+            Aim(tween, source.Object, target.Object, resizes: true);
         }
     }
 
@@ -99,6 +101,7 @@ public sealed class starsturn : Component
         tween.SetMove(from, Point(toobj));
         tween.WaitDelayBeforeMove = 0.5f;
         tween.RunAnimation();
+        Aim(tween, fromobj, toobj, resizes: false);
     }
 
     /// <summary>A star that plays only its scale and fade, in place, on a cell.</summary>
@@ -140,8 +143,39 @@ public sealed class starsturn : Component
         longstar = null;
     }
 
-    /// <summary>The object's centre in its parent: anchored position plus half its size.</summary>
-    public static Vector2 GetCenterPosition(SceneObject obj) => obj.Rect.AnchoredPosition + obj.Rect.Size * 0.5f;
+    /// <summary>
+    /// The object's centre in its parent: anchored position plus half its size as drawn (a button a wide
+    /// screen enlarges is drawn larger than its rectangle).
+    /// </summary>
+    public static Vector2 GetCenterPosition(SceneObject obj)
+    {
+        var scale = obj.Rect.LocalScale;
+        return obj.Rect.AnchoredPosition + obj.Rect.Size * new Vector2(scale.X, scale.Y) * 0.5f;
+    }
+
+    /// <summary>
+    /// The screen was laid out again: every flight in the air now goes from where its source stands to where
+    /// its target stands, and a letter grows to its box's new size, so each still lands on its box or button.
+    /// </summary>
+    public void Retarget()
+    {
+        _aims.RemoveAll(a => a.Tween.Object.IsDestroyed || a.Tween.Object.PendingDestroy);
+        foreach (var (tween, from, to, resizes) in _aims)
+        {
+            if (from.IsDestroyed || to.IsDestroyed) continue;
+            tween.SetMove(Point(from), Point(to));
+            if (resizes) tween.SetDelta(from.Rect.Size, to.Rect.Size);
+        }
+    }
+
+    /// <summary>The flights under way with their ends, for <see cref="Retarget"/>; the landed ones are dropped as new ones leave.</summary>
+    private readonly List<(AnimateEffect Tween, SceneObject From, SceneObject To, bool Resizes)> _aims = new();
+
+    private void Aim(AnimateEffect tween, SceneObject from, SceneObject to, bool resizes)
+    {
+        _aims.RemoveAll(a => a.Tween.Object.IsDestroyed || a.Tween.Object.PendingDestroy);
+        _aims.Add((tween, from, to, resizes));
+    }
 
     /// <summary>
     /// Flights for two list lengths: none if either is empty; the longer length when they are equal or one

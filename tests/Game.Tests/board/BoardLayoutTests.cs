@@ -93,7 +93,8 @@ public class BoardLayoutTests
         // screen width, height; reference size, wheel panel side
         { 1080, 1920, 1040, 1040 / 1.5f },
         { 1536, 2048, 1024, 1024 / 1.5f },
-        { 1920, 1080, 540, 540 / 1.5f },
+        // Wider than two thirds of its height, not yet wide enough to stand side by side.
+        { 1200, 1080, 540, 540 / 1.5f },
     };
 
     [Theory]
@@ -126,7 +127,10 @@ public class BoardLayoutTests
         { 1080, 1920, 3, 12 },
     };
 
-    /// <summary>The wheel, the composed word's band, a gap and the board make one column centred across and in the height above the caption's margin.</summary>
+    /// <summary>
+    /// The wheel, the composed word's band, a gap and the board make one column centred across and in the
+    /// height, never down over the experience caption (its top, margin included).
+    /// </summary>
     [Theory]
     [MemberData(nameof(Columns))]
     public void The_board_stands_above_the_wheel_and_the_composed_words_band_and_the_column_fits_the_screen(float w, float h, int sX, int sY)
@@ -139,7 +143,7 @@ public class BoardLayoutTests
 
         var wheel = board.panel_field.Rect;
         var words = board.panel_words.Rect;
-        var caption = board.Expl_count_field.Rect.Size.Y;
+        var caption = board.Expl_count_field.Rect.OffsetMax.Y;
         Assert.Equal(wheel.OffsetMax.Y + Band + board.xOffset, words.AnchoredPosition.Y, 3);
         Assert.True(words.OffsetMax.Y <= h + 0.01f, "the board leaves the screen at the top");
         Assert.Equal(w / 2, wheel.AnchoredPosition.X + wheel.Size.X / 2, 3);
@@ -148,13 +152,13 @@ public class BoardLayoutTests
         var needed = caption + board.etalonsize.Y / 1.5f + Band + words.Size.Y + board.xOffset;
         if (needed > h)
         {
-            // Shrunk to what is left; the caption's height stays free below.
+            // Shrunk to what is left; the caption stays free below.
             Assert.Equal(h - (caption + Band + words.Size.Y + board.xOffset), wheel.Size.X, 3);
             Assert.Equal(caption, wheel.AnchoredPosition.Y, 3);
         }
         else
         {
-            Assert.Equal((h - (wheel.Size.Y + Band + words.Size.Y + board.xOffset)) / 2, wheel.AnchoredPosition.Y, 3);
+            Assert.Equal(MathF.Max((h - (wheel.Size.Y + Band + words.Size.Y + board.xOffset)) / 2, caption), wheel.AnchoredPosition.Y, 3);
         }
         // On the surface (the real screen is 1080 x 1920), every box lies inside it and above the wheel.
         if (w == 1080 && h == 1920)

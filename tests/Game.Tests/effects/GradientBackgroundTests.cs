@@ -202,6 +202,24 @@ public class BackgroundStarTests
     }
 
     [Fact]
+    public void A_wide_window_gives_the_stars_its_whole_width_and_a_narrower_one_keeps_every_star_inside()
+    {
+        var game = new GameHost();
+        game.Host.ResizeWindow(2560, 1080);
+        var half = game.Host.Scene.ReferenceSize.X / 2;
+        var left = game.Parts.Background.collLeft.Rect;
+        Assert.Equal(-half, left.AnchoredPosition.X + left.SizeDelta.X / 2, 3);
+        game.Host.Accelerometer.Acceleration = new Vector3(1, 0, 0); // turned onto its right side
+        game.Host.Advance(4f);
+        var stars = game.Parts.BackgroundStars.stars;
+        Assert.True(stars.Count(s => s.Rect.AnchoredPosition.X > half - 300) > stars.Length / 2, "the stars did not slide to the far side");
+
+        game.Host.ResizeWindow(540, 960);
+        game.Host.Advance(1f);
+        Assert.All(stars, s => Assert.InRange(s.Rect.AnchoredPosition.X, -540, 540));
+    }
+
+    [Fact]
     public void An_accepted_word_kicks_every_star_up()
     {
         var game = new GameHost();

@@ -48,6 +48,23 @@ public class SafeAreaTests
         }
     }
 
+    [Fact]
+    public void A_window_that_changes_shape_has_its_safe_area_measured_again()
+    {
+        var host = new HeadlessHost();
+        host.Screen.SafeArea = new RectF(0, 0, 1080, 1840);
+        var panel = host.Scene.CreateObject("game");
+        panel.Rect.Stretch();
+        host.Scene.CreateObject("safe area").AddComponent<PanelSafeArea>().lisrpanels = [panel];
+        host.Frames();
+        Assert.Equal(new Vector2(0, -80), Round(panel.Rect.OffsetMax));
+
+        // A wide window of 1080 pixels is 1920 units high: a bar of 40 pixels takes 71.111 units.
+        host.ResizeWindow(1920, 1080, new RectF(0, 0, 1920, 1040));
+        Assert.Equal(new Vector2(0, -71.111f), Round(panel.Rect.OffsetMax));
+        Assert.Equal(Vector2.Zero, Round(panel.Rect.OffsetMin));
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 
     [Theory]
