@@ -8,8 +8,6 @@ public static class DateTimeText
     /// <summary>The date-time as a 64-bit integer (its binary form, kind included), as stored in settings texts.</summary>
     public static long ToInt64(DateTime value) => value.ToBinary();
 
-    public static DateTime FromInt64(long value) => DateTime.FromBinary(value);
-
     /// <summary>Reads a stored 64-bit form; text that does not parse gives null.</summary>
     public static DateTime? TryParseInt64(string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? SafeFromBinary(v) : null;

@@ -22,12 +22,4 @@ public sealed class GradientQuad : Graphic
         BottomLeft = bottomLeft;
         BottomRight = bottomRight;
     }
-
-    /// <summary>The colour at a point of the rectangle given as fractions (0, 0 lower-left to 1, 1 upper-right), tint left out.</summary>
-    public Color4 ColorAt(float u, float v)
-    {
-        var top = Color4.Lerp(TopLeft, TopRight, u);
-        var bottom = Color4.Lerp(BottomLeft, BottomRight, u);
-        return Color4.Lerp(bottom, top, v);
-    }
 }

@@ -279,7 +279,6 @@ public partial class GameController : Component
     {
         gUIFieldControll.makefield(startword);
         gUIFieldControll.startword = startword;
-        gUIFieldControll.fieldIsActive = false;
         gUIFieldControll.istouch = false;
         gUIFieldControll.fieldIsActive = true;
     }
