@@ -21,25 +21,7 @@ public sealed class StoredProgressRunTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private (int ExitCode, string Output) RunProgram(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "WordWheel.dll"), "--data-dir", _folder, .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int ExitCode, string Output) RunProgram(string display, params string[] args) => GameProgram.Run(_folder, display, args);
 
     private static readonly string[] Progress = ["lang", "firstconfig", "theme_1_0", "themeopen_1", "playedgame", "tips", "sysString", "savegame_0_1", "helpfield"];
 
