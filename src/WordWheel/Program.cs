@@ -92,6 +92,7 @@ internal static class Program
                 Audio = host.Audio,
                 TextMeasure = host.TextMeasure,
                 Accelerometer = host.Accelerometer,
+                Physics = static () => new AetherPhysicsWorld(),
             }, host.SurfaceSize);
             GameSceneParts? game = null;
             switch (options.SceneName)

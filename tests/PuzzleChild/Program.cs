@@ -24,7 +24,7 @@ if (args.Length != 3 || !int.TryParse(args[1], out var lang))
 }
 using var settings = new SqliteSettings(args[0], new MemoryLog());
 settings.SetInt("lang", lang);
-var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(3));
+var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(3), physics: static () => new AetherPhysicsWorld());
 var parts = GameScene.Build(host.Scene);
 host.Frames(2);
 parts.ThemeMenu.Menu.buttonClick(args[2]);
@@ -49,7 +49,7 @@ static int PlayToTheEnd(string db, int killAt)
         System.Diagnostics.Process.GetCurrentProcess().Kill();
     };
     var clock = new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local));
-    var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(5), clock);
+    var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(5), clock, physics: static () => new AetherPhysicsWorld());
     var parts = GameScene.Build(host.Scene);
     host.Frames(2);
     var controller = parts.Services.Controller;
@@ -92,7 +92,7 @@ static int Play(string db, int lang, int seed)
 {
     using var settings = new SqliteSettings(db, new MemoryLog());
     var clock = new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local));
-    var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(seed), clock);
+    var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(seed), clock, physics: static () => new AetherPhysicsWorld());
     var parts = GameScene.Build(host.Scene);
     host.Frames(2);
     var controller = parts.Services.Controller;

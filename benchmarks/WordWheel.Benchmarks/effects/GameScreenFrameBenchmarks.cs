@@ -18,7 +18,7 @@ public class GameScreenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(resources: FolderTextResources.NextToProgram()) { Strict = false };
+        _host = new HeadlessHost(resources: FolderTextResources.NextToProgram(), physics: static () => new AetherPhysicsWorld()) { Strict = false };
         var parts = GameScene.Build(_host.Scene);
         _host.Frames(2);
         parts.Settings.Panel.SetActive(false);

@@ -11,7 +11,7 @@ internal static class GameBench
         var settings = new MemorySettings();
         settings.SetInt("lang", 1);
         settings.SetInt("firstconfig", 1);
-        var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(5));
+        var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(5), physics: static () => new AetherPhysicsWorld());
         var parts = GameScene.Build(host.Scene);
         host.Frames(2);
         return (host, parts);

@@ -21,7 +21,7 @@ public class MenuBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(clock: new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local)));
+        _host = new HeadlessHost(clock: new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local)), physics: static () => new AetherPhysicsWorld());
         _parts = GameScene.Build(_host.Scene);
         _host.Frames(2);
         _parts.MainMenu.Panel.SetActive(false);

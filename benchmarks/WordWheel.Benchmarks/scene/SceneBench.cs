@@ -19,7 +19,7 @@ internal sealed class SceneBench
         settings.SetInt("lang", 1);
         settings.SetInt("firstconfig", 1);
         Host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(5),
-            new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local)));
+            new ManualLocalClock(new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local)), physics: static () => new AetherPhysicsWorld());
         Parts = GameScene.Build(Host.Scene);
         Host.Frames(2);
     }

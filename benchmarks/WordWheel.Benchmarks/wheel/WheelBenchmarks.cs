@@ -23,7 +23,7 @@ public class WheelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(resources: FolderTextResources.NextToProgram());
+        _host = new HeadlessHost(resources: FolderTextResources.NextToProgram(), physics: static () => new AetherPhysicsWorld());
         var parts = GameScene.Build(_host.Scene);
         _host.Frames(2);
         foreach (var panel in parts.Safearea.Children) panel.SetActive(false);

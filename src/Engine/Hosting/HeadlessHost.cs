@@ -18,8 +18,9 @@ public sealed class HeadlessHost
     private int _linesChecked;
 
     /// <param name="alsoLog">Receives every log line as well, for example a log file; none when null.</param>
+    /// <param name="physics">Makes the scene's physics world (<see cref="SceneServices.Physics"/>); none when null.</param>
     public HeadlessHost(IStoredSettings? settings = null, ITextResources? resources = null, IRandomSource? random = null, ILocalClock? clock = null, int screenWidth = 1080, int screenHeight = 1920,
-        ILog? alsoLog = null)
+        ILog? alsoLog = null, Func<IPhysicsWorld?>? physics = null)
     {
         Screen = new ManualScreen(screenWidth, screenHeight);
         Log = new MemoryLog(alsoLog);
@@ -35,6 +36,7 @@ public sealed class HeadlessHost
             Screen = Screen,
             Audio = Audio,
             Accelerometer = Accelerometer,
+            Physics = physics ?? (static () => null),
         };
         Scene = new Scene(Services);
     }

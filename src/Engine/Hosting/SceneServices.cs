@@ -17,9 +17,10 @@ public sealed class SceneServices
     /// <summary>
     /// Makes the physics world of a scene, once, when the scene is made; a factory that returns null leaves
     /// the scene without physics. A factory rather than a world, so two scenes on the same services never
-    /// step one world twice a frame. The default is an <see cref="AetherPhysicsWorld"/> without gravity.
+    /// step one world twice a frame. The engine holds no physics of its own: the default is none, and a host's
+    /// caller gives a world (the program and its tests give one on Aether.Physics2D, see Engine.Aether).
     /// </summary>
-    public Func<IPhysicsWorld?> Physics { get; init; } = static () => new AetherPhysicsWorld();
+    public Func<IPhysicsWorld?> Physics { get; init; } = static () => null;
 
     /// <summary>Services for a test or a tool: memory settings and log, no device.</summary>
     public static SceneServices ForTests(ITextResources? resources = null, IStoredSettings? settings = null, IRandomSource? random = null) => new()

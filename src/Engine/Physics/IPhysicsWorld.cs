@@ -4,10 +4,17 @@ namespace WordWheel.Engine;
 
 /// <summary>
 /// The 2D physics world of a scene, stepped once per fixed step after the components' physics callbacks.
-/// Positions and sizes are in layout units; forces in the world's own units (see <see cref="AetherPhysicsWorld"/>).
+/// Positions and sizes are in layout units; gravity and forces in metres, <see cref="UnitsPerMetre"/> layout
+/// units each.
 /// </summary>
 public interface IPhysicsWorld
 {
+    /// <summary>
+    /// Layout units in a metre of every world, so a gravity in metres per second squared means the same fall
+    /// whichever world steps it: a 1080-unit-wide surface is a world about 11 metres wide, a size solvers handle well.
+    /// </summary>
+    public const float UnitsPerMetre = 100f;
+
     /// <summary>The global gravity, in physics units (metres per second squared), y up.</summary>
     Vector2 Gravity { get; set; }
 

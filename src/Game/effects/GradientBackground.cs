@@ -46,7 +46,7 @@ public sealed class GradientBackground : Component
     public const float G = 9.8f;
 
     /// <summary>The walls' thickness: one metre of the physics world, in layout units.</summary>
-    private const float Wall = AetherPhysicsWorld.UnitsPerMetre;
+    private const float Wall = IPhysicsWorld.UnitsPerMetre;
 
     protected override void Start()
     {

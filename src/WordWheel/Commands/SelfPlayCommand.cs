@@ -87,7 +87,7 @@ internal static class SelfPlayCommand
             // stored start of the next wait near the real time.
             var timedGames = 2 + (puzzles ?? 1000) / 50;
             var clock = new ManualLocalClock(DateTime.Now - ScriptedPlayer.TimedWait * timedGames);
-            var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(seed), clock, alsoLog: log);
+            var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), new SystemRandomSource(seed), clock, alsoLog: log, physics: static () => new AetherPhysicsWorld());
             try
             {
                 var parts = GameScene.Build(host.Scene);

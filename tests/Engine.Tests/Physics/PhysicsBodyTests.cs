@@ -20,7 +20,7 @@ public class PhysicsBodyTests
     [Fact]
     public void A_box_falls_under_gravity_comes_to_rest_on_a_wall_and_a_force_kicks_it_up()
     {
-        var host = new HeadlessHost { FrameSeconds = 0.02f };
+        var host = new HeadlessHost(physics: static () => new AetherPhysicsWorld()) { FrameSeconds = 0.02f };
         host.Scene.Physics!.Gravity = new Vector2(0, -9.8f);
         Box(host, "floor", new Vector2(540, 50), new Vector2(1080, 100), isStatic: true);
         var star = Box(host, "star", new Vector2(540, 1000), new Vector2(40, 40), isStatic: false);
@@ -37,7 +37,7 @@ public class PhysicsBodyTests
     [Fact]
     public void Without_gravity_a_body_stays_and_a_hidden_body_leaves_the_world()
     {
-        var host = new HeadlessHost { FrameSeconds = 0.02f };
+        var host = new HeadlessHost(physics: static () => new AetherPhysicsWorld()) { FrameSeconds = 0.02f };
         var world = (AetherPhysicsWorld)host.Scene.Physics!;
         var star = Box(host, "star", new Vector2(300, 300), new Vector2(40, 40), isStatic: false);
         host.Advance(1f);

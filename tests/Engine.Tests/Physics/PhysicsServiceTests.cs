@@ -71,9 +71,10 @@ public class PhysicsServiceTests
     }
 
     [Fact]
-    public void By_default_a_scene_has_a_world_of_its_own_without_gravity()
+    public void A_headless_scene_has_a_world_only_when_given_one_and_an_Aether_world_starts_without_gravity()
     {
-        var world = Assert.IsType<AetherPhysicsWorld>(new HeadlessHost().Scene.Physics);
+        Assert.Null(new HeadlessHost().Scene.Physics);
+        var world = Assert.IsType<AetherPhysicsWorld>(new HeadlessHost(physics: static () => new AetherPhysicsWorld()).Scene.Physics);
         Assert.Equal(Vector2.Zero, world.Gravity);
     }
 }

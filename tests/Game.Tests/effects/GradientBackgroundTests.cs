@@ -21,7 +21,7 @@ public class GradientBackgroundTests
     {
         public Rig(IRandomSource? random = null, bool onRoot = true, int layer = 7)
         {
-            Host = new HeadlessHost(random: random ?? new Hues());
+            Host = new HeadlessHost(random: random ?? new Hues(), physics: static () => new AetherPhysicsWorld());
             if (!onRoot) Host.ExpectError(GradientBackground.NoCamera);
             var scene = Host.Scene;
             var world = scene.CreateObject("World");
@@ -79,8 +79,8 @@ public class GradientBackgroundTests
         Assert.Equal(-960f, Box(rig.Gradient.collBott).Max.Y, 3);
         Assert.Equal(-540f, Box(rig.Gradient.collLeft).Max.X, 3);
         Assert.Equal(540f, Box(rig.Gradient.collRight).Min.X, 3);
-        Assert.Equal(new Vector2(1080, AetherPhysicsWorld.UnitsPerMetre), rig.Gradient.collTop.Rect.SizeDelta);
-        Assert.Equal(new Vector2(AetherPhysicsWorld.UnitsPerMetre, 1920), rig.Gradient.collLeft.Rect.SizeDelta);
+        Assert.Equal(new Vector2(1080, IPhysicsWorld.UnitsPerMetre), rig.Gradient.collTop.Rect.SizeDelta);
+        Assert.Equal(new Vector2(IPhysicsWorld.UnitsPerMetre, 1920), rig.Gradient.collLeft.Rect.SizeDelta);
         // The bodies stand where the walls were put, not where they were made.
         var body = rig.Gradient.collTop.GetComponent<PhysicsBody>()!.Body!.Position;
         Assert.Equal(rig.Gradient.collTop.Rect.AnchoredPosition.Y, body.Y, 2);

@@ -18,7 +18,7 @@ internal sealed class GameHost
     {
         Clock = new ManualLocalClock(now ?? new DateTime(2026, 12, 23, 18, 0, 0, DateTimeKind.Local));
         Host = new HeadlessHost(settings ?? new MemorySettings(), FolderTextResources.NextToProgram(), new SystemRandomSource(seed), Clock,
-            screenWidth, screenHeight ?? screenWidth * 16 / 9);
+            screenWidth, screenHeight ?? screenWidth * 16 / 9, physics: static () => new AetherPhysicsWorld());
         if (safeArea is { } safe) Host.Screen.SafeArea = safe;
         if (tilt is { } a) Host.Accelerometer.Acceleration = a;
         Parts = GameScene.Build(Host.Scene);

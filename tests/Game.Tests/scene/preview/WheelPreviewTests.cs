@@ -14,7 +14,7 @@ public class WheelPreviewTests
     {
         var settings = new MemorySettings();
         settings.SetInt("lang", lang);
-        var host = new HeadlessHost(settings, FolderTextResources.NextToProgram());
+        var host = new HeadlessHost(settings, FolderTextResources.NextToProgram(), physics: static () => new AetherPhysicsWorld());
         var parts = WheelPreviewScene.Build(host.Scene);
         host.Advance(1);
 

@@ -5,12 +5,12 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace WordWheel.Engine;
 
 /// <summary>
-/// The physics world on Aether.Physics2D. Layout units are divided by <see cref="UnitsPerMetre"/> on the
-/// way in, so a 1080-unit-wide surface is a world about 11 metres wide, a size the solver handles well.
+/// The physics world on Aether.Physics2D. Layout units are divided by <see cref="IPhysicsWorld.UnitsPerMetre"/>
+/// on the way in, and multiplied on the way out.
 /// </summary>
 public sealed class AetherPhysicsWorld : IPhysicsWorld
 {
-    public const float UnitsPerMetre = 100f;
+    private const float UnitsPerMetre = IPhysicsWorld.UnitsPerMetre;
 
     private readonly World _world = new(new AVector2(0, 0));
 
