@@ -73,13 +73,23 @@ public abstract class Component
 
     /// <summary>
     /// Starts a timed sequence under a name and runs it at once up to its first wait. Earlier runs of the
-    /// same name go on; stop them first where one run at a time is wanted. Refused (with a log line) while
-    /// the object is hidden.
+    /// same name go on; use <see cref="RestartSequence"/> where one run at a time is wanted. Refused (with a
+    /// log line) while the object is hidden.
     /// </summary>
     public SequenceRun? StartSequence(string name, IEnumerator routine) => Scene.Sequences.Start(this, name, routine);
 
     /// <summary>Stops every run of the sequence of that name on this component.</summary>
     public void StopSequence(string name) => Scene.Sequences.Stop(this, name);
+
+    /// <summary>
+    /// Stops every run of the name and starts <paramref name="routine"/> under it, so the name has one run at
+    /// a time; refused as <see cref="StartSequence"/> is while the object is hidden (the stop still happens).
+    /// </summary>
+    public SequenceRun? RestartSequence(string name, IEnumerator routine)
+    {
+        StopSequence(name);
+        return StartSequence(name, routine);
+    }
 
     public void StopAllSequences() => Scene.Sequences.StopAll(this);
 

@@ -102,8 +102,7 @@ public sealed class HouseAdvertService : Component, IAdService
         Object.SetAsLastSibling();
         collectButton.SetActive(false);
         countdown.SetActive(true);
-        StopSequence("Countdown");
-        StartSequence("Countdown", Countdown());
+        RestartSequence("Countdown", Countdown());
     }
 
     /// <summary>Closes the advert: with the reward when it played to the end, without it before. Bound to the panel's buttons.</summary>

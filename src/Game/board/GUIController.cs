@@ -347,7 +347,7 @@ public sealed class GUIController : Component
         {
             button.Rect.LocalScale = scale;
             // A button's swell plays about its drawn size, and ends on it.
-            if (button.GetComponent<AnimateEffect>() is { } swell) (swell.ScaleFrom, swell.ScaleTo) = (k, k);
+            if (button.GetComponent<AnimateEffect>() is { } swell) swell.Scale(k, k);
         }
         // The two on the wheel's left stand off it by their drawn size.
         ShuffleButton.Rect.AnchoredPosition = new Vector2(-side * k, 0);

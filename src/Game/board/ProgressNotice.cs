@@ -51,8 +51,7 @@ public sealed class ProgressNotice : Component
     public void ShowAtStart(string[] texts)
     {
         Show(texts);
-        StopSequence(HideSequence);
-        StartSequence(HideSequence, HideLater());
+        RestartSequence(HideSequence, HideLater());
     }
 
     protected override void Update()

@@ -167,8 +167,7 @@ public sealed class AnimateEffect : Component
 
             if (!IsActiveAndEnabled) continue;
             var name = SequenceNames[ch];
-            StopSequence(name);
-            StartSequence(name, ch switch
+            RestartSequence(name, ch switch
             {
                 Scale => ScaleAnim(TitalWaitDelayBeforeScale),
                 Alpha => AlphaAnim(delay),

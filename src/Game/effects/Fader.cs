@@ -60,8 +60,7 @@ public sealed class Fader : Component
     /// <summary>Fades in from the present opacity, stays, fades out and hides; a repeat carries on from where the last one stood.</summary>
     public void FadeInDelayOut()
     {
-        StopSequence(FadeInOut);
-        StartSequence(FadeInOut, DoFadeInDelayOut());
+        RestartSequence(FadeInOut, DoFadeInDelayOut());
     }
 
     private OpacityGroup Group => Object.GetComponent<OpacityGroup>()

@@ -41,8 +41,7 @@ public static class AdvertScreen
         }
         var spin = wheel.AddComponent<AnimateEffect>();
         spin.AutoRunRotate = true;
-        spin.AngleRotate = 360;
-        spin.RotateTimer = 20;
+        spin.Turn(360, 20);
 
         ui.Text(card, "Title", Place.Top(640, 820, 120), "WordWheel", UiStyle.TitleSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "Pitch", Place.Top(780, 800, 260),
@@ -61,9 +60,7 @@ public static class AdvertScreen
             UiStyle.Text);
         var pop = collect.Object.AddComponent<AnimateEffect>();
         pop.AutoRunScale = true;
-        pop.ScaleFrom = 0.6f;
-        pop.ScaleTo = 1f;
-        pop.ScaleTimer = 0.3f;
+        pop.Scale(0.6f, 1f, 0.3f);
         pop.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.7f, 1.15f, 0, 0), new Keyframe(1, 1, 0, 0));
         collect.Object.SetActive(false);
 

@@ -14,9 +14,7 @@ public static class Appear
     {
         var tween = panel.AddComponent<AnimateEffect>();
         tween.AutoRunScale = true;
-        tween.ScaleFrom = 0.85f;
-        tween.ScaleTo = 1f;
-        tween.ScaleTimer = Seconds;
+        tween.Scale(0.85f, 1f, Seconds);
         tween.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.7f, 1.06f, 0, 0), new Keyframe(1, 1, 0, 0));
         return tween;
     }

@@ -46,14 +46,10 @@ public static class GameScreen
         var wave = ui.Circle(wheel, "Wave", Place.Fill(), UiStyle.WheelWave.WithAlpha(0)).Object;
         var waveTween = wave.AddComponent<AnimateEffect>();
         waveTween.RunScale = true;
-        waveTween.ScaleFrom = 0.97f;
-        waveTween.ScaleTo = 1.12f;
-        waveTween.ScaleTimer = 0.45f;
+        waveTween.Scale(0.97f, 1.12f, 0.45f);
         waveTween.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 0, 0));
         waveTween.RunAlpha = true;
-        waveTween.AlphaColorFrom = UiStyle.WheelWave.A;
-        waveTween.AlphaColorTo = 0f;
-        waveTween.AlphaTimer = 0.45f;
+        waveTween.Fade(UiStyle.WheelWave.A, 0f, 0.45f);
         ui.Circle(wheel, "Disc", Place.Fill(), UiStyle.WheelDisc);
         // In the wheel's empty middle, under the lines: the desktop's keyboard composes words too. It gives
         // way while a word is composed there.

@@ -42,9 +42,7 @@ public static class PopupsScreen
         // then hides itself, before the tween would leave it at rest.
         var tipsFlash = bigStarPanel.AddComponent<AnimateEffect>();
         tipsFlash.AutoRunScale = true;
-        tipsFlash.ScaleFrom = 0;
-        tipsFlash.ScaleTo = 1;
-        tipsFlash.ScaleTimer = 1.6f;
+        tipsFlash.Scale(0, 1, 1.6f);
         tipsFlash.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.2f, 1.1f, 0, 0), new Keyframe(0.3f, 1, 0, 0),
             new Keyframe(0.8f, 1, 0, 0), new Keyframe(1, 0, 0, 0));
         var bigStar = bigStarPanel.AddComponent<bigstar>();
@@ -76,9 +74,7 @@ public static class PopupsScreen
         // The rays grow in turning, and come in from clear.
         var turn = Popping(bigOut, 0.45f, 0.6f);
         turn.RunRotate = true;
-        turn.AngleRotate = 30;
-        turn.RotateTimer = 1.2f;
-        turn.WaitDelayBeforeRotate = 0.45f;
+        turn.Turn(30, 1.2f, 0.45f);
         Fading(bigOut, 0.45f, 0f, UiStyle.Rays.A);
         var big = ui.Picture(resultPanel, "BigStar", Place.Center(0, 660, 300, 300), UiStyle.Star, PictureShape.Star, catchesTaps: false).Object;
         Popping(big, 0.6f, 0.5f);
@@ -106,10 +102,7 @@ public static class PopupsScreen
         var flash = Fading(blink, 0.4f, 0.9f, 0f);
         flash.AlphaTimer = 0.5f;
         flash.RunScale = true;
-        flash.ScaleFrom = 1f;
-        flash.ScaleTo = 1.6f;
-        flash.ScaleTimer = 0.5f;
-        flash.WaitDelayBeforeScale = 0.4f;
+        flash.Scale(1f, 1.6f, 0.5f, 0.4f);
         var nextButton = ui.CaptionButton(nextCard, "Button", Place.Bottom(190, 560, 150), UiStyle.Accent, "Дальше", "Next", UiStyle.Text);
         var nextMenuButton = ui.CaptionButton(nextCard, "MenuButton", Place.Bottom(30, 560, 120), UiStyle.CardButton, "В меню", "Menu",
             UiStyle.TextDark, size: UiStyle.SmallSize);
@@ -148,10 +141,7 @@ public static class PopupsScreen
         var tween = o.AddComponent<AnimateEffect>();
         tween.RunScale = true;
         tween.AutoRunScale = true;
-        tween.ScaleFrom = 0f;
-        tween.ScaleTo = 1f;
-        tween.ScaleTimer = seconds;
-        tween.WaitDelayBeforeScale = delay;
+        tween.Scale(0f, 1f, seconds, delay);
         tween.animationCurveScale = Pop;
         return tween;
     }
@@ -161,10 +151,7 @@ public static class PopupsScreen
     {
         var tween = o.AddComponent<AnimateEffect>();
         tween.RunAlpha = true;
-        tween.AlphaColorFrom = from;
-        tween.AlphaColorTo = to;
-        tween.AlphaTimer = 0.6f;
-        tween.WaitDelayBeforeAlpha = delay;
+        tween.Fade(from, to, 0.6f, delay);
         return tween;
     }
 }

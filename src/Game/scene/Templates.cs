@@ -43,9 +43,7 @@ public static class Templates
         var disc = ui.Circle(o, "Selected", Place.Fill(), Color4.White).Object;
         var pop = disc.AddComponent<AnimateEffect>();
         pop.AutoRunScale = true;
-        pop.ScaleFrom = 0.6f;
-        pop.ScaleTo = 1f;
-        pop.ScaleTimer = 0.12f;
+        pop.Scale(0.6f, 1f, 0.12f);
         disc.SetActive(false);
         var fill = ui.Circle(o, "Filling", Place.Fill(), Color4.Clear).Object;
         fill.AddComponent<AnimateEffect>();
@@ -57,11 +55,9 @@ public static class Templates
         var pulse = label.Object.AddComponent<AnimateEffect>();
         pulse.RunScale = true;
         pulse.MoveTimer = 0f;
-        pulse.ScaleTimer = 0.35f;
         // The tween goes from ScaleFrom to ScaleTo along the curve, so a swell that ends where it began needs
         // the two apart: a letter waiting its turn dips to 0.9, swells to 1.35 and settles on 1.
-        pulse.ScaleFrom = 0.9f;
-        pulse.ScaleTo = 1f;
+        pulse.Scale(0.9f, 1f, 0.35f);
         pulse.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.35f, 4.5f, 0, 0), new Keyframe(1, 1, 0, 0));
         var cell = o.AddComponent<pref_cell>();
         cell.label = label;
@@ -80,18 +76,14 @@ public static class Templates
         var fill = ui.Picture(o, "Filling", Place.Fill(4), UiStyle.Box, radius: UiStyle.BoxRadius, catchesTaps: false).Object;
         var pop = fill.AddComponent<AnimateEffect>();
         pop.RunScale = true;
-        pop.ScaleFrom = 0.6f;
-        pop.ScaleTo = 1f;
-        pop.ScaleTimer = 0.25f;
+        pop.Scale(0.6f, 1f, 0.25f);
         fill.SetActive(false);
         var label = ui.Text(o, "Letter", Place.Fill(), "", UiStyle.BoxLetterSize, UiStyle.HiddenLetter, bold: true);
         label.Object.SetActive(false);
         // A revealed letter grows out of nothing, overshoots and settles; a replay pops it in again.
         var letterPop = label.Object.AddComponent<AnimateEffect>();
         letterPop.RunScale = true;
-        letterPop.ScaleFrom = 0f;
-        letterPop.ScaleTo = 1f;
-        letterPop.ScaleTimer = 0.3f;
+        letterPop.Scale(0f, 1f, 0.3f);
         letterPop.MoveTimer = 0f;
         letterPop.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(0.6f, 1.3f, 0, 0), new Keyframe(1, 1, 0, 0));
         var cell = o.AddComponent<pref_cell>();
@@ -144,9 +136,7 @@ public static class Templates
         var bounce = icon.AddComponent<AnimateEffect>();
         bounce.RunScale = true;
         // From 0 to 1 the curve's values are the scale itself: a bounce from rest and back.
-        bounce.ScaleFrom = 0f;
-        bounce.ScaleTo = 1f;
-        bounce.ScaleTimer = 0.9f;
+        bounce.Scale(0f, 1f, 0.9f);
         bounce.animationCurveScale = new Curve(new Keyframe(0, 1, 0, 0), new Keyframe(0.3f, 1.3f, 0, 0), new Keyframe(0.6f, 0.95f, 0, 0),
             new Keyframe(1, 1, 0, 0));
         Picture[] icons =
@@ -198,15 +188,11 @@ public static class Templates
         tween.RunMove = true;
         tween.MoveTimer = 0.55f;
         tween.RunScale = true;
-        tween.ScaleFrom = 1f;
-        tween.ScaleTo = 0.3f;
-        tween.ScaleTimer = 0.25f;
+        tween.Scale(1f, 0.3f, 0.25f);
         tween.useScaleAfter = AnimateEffect.UseScaleAfter.Move;
         tween.DestrAfterScale = true;
         tween.RunAlpha = true;
-        tween.AlphaColorFrom = 1f;
-        tween.AlphaColorTo = 0f;
-        tween.AlphaTimer = 0.25f;
+        tween.Fade(1f, 0f, 0.25f);
         tween.useAlphaAfter = AnimateEffect.UseAlphaAfter.Move;
         return star.Object;
     }
@@ -274,9 +260,7 @@ public static class Templates
         glide.RunScale = true;
         glide.useScaleAfter = AnimateEffect.UseScaleAfter.Move;
         // Lifted (a little larger) while it travels, pressed down to its own size when it arrives.
-        glide.ScaleFrom = 1.15f;
-        glide.ScaleTo = 1f;
-        glide.ScaleTimer = 0.25f;
+        glide.Scale(1.15f, 1f, 0.25f);
         return hand;
     }
 

@@ -86,16 +86,14 @@ public sealed class HelpController : Component
     public void StartHelpField()
     {
         if (!ishelpfield) return;
-        StopSequence(FieldDelay);
-        StartSequence(FieldDelay, HelpFieldDelay());
+        RestartSequence(FieldDelay, HelpFieldDelay());
     }
 
     /// <summary>While the board-word hint is pending, points at the earliest found word at once.</summary>
     public void StartHelpWords()
     {
         if (!ishelpworddict) return;
-        StopSequence(WordsDelay);
-        StartSequence(WordsDelay, HelpWordsDelay());
+        RestartSequence(WordsDelay, HelpWordsDelay());
     }
 
     /// <summary>

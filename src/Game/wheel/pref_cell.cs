@@ -72,10 +72,8 @@ public sealed class pref_cell : Component
     public void AnimMoves(Vector2 moveto, float delay)
     {
         var tween = MoveTween;
-        tween.MoveFrom = Rect.AnchoredPosition;
-        tween.MoveTo = ToCenter(moveto);
+        tween.Move(Rect.AnchoredPosition, ToCenter(moveto), delay: delay);
         tween.RunMove = true;
-        tween.WaitDelayBeforeMove = delay;
         // A hidden cell cannot move (its sequences would not run): it is put at its place at once.
         if (!IsActiveAndEnabled) Rect.AnchoredPosition = tween.MoveTo;
         else tween.RunAnimation();

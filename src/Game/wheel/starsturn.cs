@@ -46,8 +46,7 @@ public sealed class starsturn : Component
                 continue;
             }
             var tween = Launch(starturn, from);
-            tween.SetMove(from, to);
-            tween.WaitDelayBeforeMove = i * Stagger;
+            tween.Move(from, to, delay: i * Stagger);
             tween.RunAnimation();
             Aim(tween, Pick(fromobj, i), Pick(toobjarray, i), resizes: false);
         }
@@ -79,10 +78,8 @@ public sealed class starsturn : Component
             var letter = tween.Object;
             (letter.GetComponent<Label>() ?? Required(letter.GetComponentsInChildren<Label>().FirstOrDefault(), "a label")).Text = source.getlabel();
             letter.Rect.SetSize(target.Rect.Size);
-            tween.SetMove(from, Point(target.Object));
-            tween.WaitDelayBeforeDelta = i * Stagger;
-            tween.WaitDelayBeforeMove = i * Stagger;
-            tween.SetDelta(source.Rect.Size, target.Rect.Size);
+            tween.Move(from, Point(target.Object), delay: i * Stagger);
+            tween.Resize(source.Rect.Size, target.Rect.Size, delay: i * Stagger);
             tween.RunAnimation();
             Aim(tween, source.Object, target.Object, resizes: true);
         }
@@ -98,8 +95,7 @@ public sealed class starsturn : Component
         }
         var from = Point(fromobj);
         var tween = Launch(starturn, from);
-        tween.SetMove(from, Point(toobj));
-        tween.WaitDelayBeforeMove = 0.5f;
+        tween.Move(from, Point(toobj), delay: 0.5f);
         tween.RunAnimation();
         Aim(tween, fromobj, toobj, resizes: false);
     }
@@ -109,9 +105,7 @@ public sealed class starsturn : Component
     {
         var at = fromobj.GetCenterPosition() + ParentOffset(fromobj.Object);
         var tween = Launch(starturn, at);
-        tween.SetMove(at, at);
-        tween.WaitDelayBeforeMove = 0;
-        tween.MoveTimer = 0;
+        tween.Move(at, at, 0, 0);
         tween.RunAnimation();
     }
 
@@ -125,14 +119,10 @@ public sealed class starsturn : Component
         var from = Point(fromobj);
         var tween = Launch(starturn, from);
         longstar = tween.Object;
-        tween.SetMove(from, Point(toobj));
-        tween.WaitDelayBeforeMove = 0;
-        tween.MoveTimer = 0.3f;
+        tween.Move(from, Point(toobj), 0.3f, 0);
         tween.DestrAfterScale = false;
-        tween.ScaleFrom = 1;
-        tween.ScaleTo = 2;
-        tween.AlphaColorFrom = 1;
-        tween.AlphaColorTo = 0.5f;
+        tween.Scale(1, 2);
+        tween.Fade(1, 0.5f);
         tween.RunAnimation();
     }
 
@@ -212,11 +202,8 @@ public sealed class starsturn : Component
         var tween = Launch(template, at);
         tween.RunMove = tween.RunScale = tween.RunDelta = tween.RunRotate = false;
         tween.RunAlpha = true;
-        tween.AlphaColorFrom = 1f;
-        tween.AlphaColorTo = 0f;
-        tween.AlphaTimer = 2 * AnimateEffect.ReducedMotionFade;
+        tween.Fade(1f, 0f, 2 * AnimateEffect.ReducedMotionFade, delay);
         tween.useAlphaAfter = AnimateEffect.UseAlphaAfter.Auto;
-        tween.WaitDelayBeforeAlpha = delay;
         tween.DestrAfterAlpha = true;
         tween.RunAnimation();
         return tween;

@@ -53,6 +53,22 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Restarting_a_name_ends_every_earlier_run_of_it_and_leaves_other_names_running()
+    {
+        var (host, c) = Setup();
+        c.StartSequence("tick", c.Every(0.1f, "a", 10));
+        c.StartSequence("tick", c.Every(0.1f, "b", 10));
+        c.StartSequence("other", c.Every(0.1f, "o", 10));
+        host.Frames();
+        Assert.NotNull(c.RestartSequence("tick", c.Every(0.1f, "c", 10)));
+        c.Ticks.Clear();
+        host.Advance(0.35f);
+        Assert.DoesNotContain(c.Ticks, t => t.StartsWith('a') || t.StartsWith('b'));
+        Assert.Contains(c.Ticks, t => t.StartsWith('c'));
+        Assert.Contains(c.Ticks, t => t.StartsWith('o'));
+    }
+
+    [Fact]
     public void Waits_count_game_time_and_nested_sequences_run_to_their_end_first()
     {
         var (host, c) = Setup();

@@ -43,10 +43,7 @@ public static class WindowCheckScene
             label.Font = "Bold";
             var pop = cell.Object.AddComponent<AnimateEffect>();
             pop.AutoRunScale = pop.RunScale = true;
-            pop.ScaleFrom = 0;
-            pop.ScaleTo = 1;
-            pop.ScaleTimer = 0.35f;
-            pop.WaitDelayBeforeScale = 0.06f * i;
+            pop.Scale(0, 1, 0.35f, 0.06f * i);
             pop.animationCurveScale = new Curve(new Keyframe(0, 0, 0, 3), new Keyframe(0.7f, 1.15f, 0, 0), new Keyframe(1, 1, 0, 0));
             cell.Object.AddComponent<Button>().OnTap.Add(() =>
             {
