@@ -32,7 +32,7 @@ public static class SettingsScreen
 {
     public static SettingsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "Settings", 900, 1480, out var card, UiStyle.DialogCard);
+        var panel = ui.Dialog(parent, "Settings", 1000, 1560, out var card, UiStyle.DialogCard);
         Appear.PopIn(card);
         ui.LocalText(card, "Title", Place.Top(60, 640, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "LanguageCaption", Place.Top(220, 780, 70), "Язык", "Language", UiStyle.BodySize, UiStyle.TextGrey);
