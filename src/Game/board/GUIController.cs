@@ -296,20 +296,21 @@ public sealed class GUIController : Component
         var e = Expl_count_field.Rect.OffsetMax.Y;
         var w = screensize.Width;
         var h = screensize.Height;
-        float m = 0;
+        var shrunk = false;
         var band = ComposedBand;
-        if (e + a + band + b + xOffset > h)
+        // A gap stays free above the board too, so its top row never touches the window's edge.
+        if (e + a + band + b + 2 * xOffset > h)
         {
-            var s = h - (e + band + b + xOffset);
+            var s = h - (e + band + b + 2 * xOffset);
             wheel.SetSize(new Vector2(s, s));
             a = s;
             f = s;
-            m = e;
+            shrunk = true;
         }
         standpanelwords();
         // Centred in the height, but never down over the experience caption: the stack fits above it (it
         // was shrunk to when it did not), so standing on the caption keeps its top on the screen.
-        var y = MathF.Max(m + (h - (m + a + band + b + xOffset)) * 0.5f, e);
+        var y = shrunk ? e : MathF.Max((h - (a + band + b + xOffset)) * 0.5f, e);
         wheel.AnchoredPosition = new Vector2((w - f) * 0.5f, y);
         panel_words.Rect.AnchoredPosition = new Vector2(panel_words.Rect.AnchoredPosition.X, y + a + band + xOffset);
 

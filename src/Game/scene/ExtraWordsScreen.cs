@@ -36,7 +36,7 @@ public static class ExtraWordsScreen
         Appear.PopIn(body);
         ui.Picture(body, "Backing", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), new Vector2(-2 * ListInset, -340)),
             UiStyle.ListBacking, catchesTaps: false);
-        ui.LocalText(body, "Title", Place.Top(220, 640, 110), "Слова вне задания", "Extra words", UiStyle.HeadingSize * 0.8f, UiStyle.Text, bold: true);
+        ui.LocalText(body, "Title", Place.Top(220, 600, 110), "Слова вне задания", "Extra words", UiStyle.HeadingSize * 0.8f, UiStyle.Text, bold: true);
         var scroll = ui.Scroll(body, "List", new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(0, -370 - 200)),
             out var content);
         scroll.Object.AddComponent<Flow.ListGlide>().view = scroll;

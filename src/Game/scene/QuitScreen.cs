@@ -10,7 +10,7 @@ public static class QuitScreen
 {
     public static QuitParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "QuitConfirm", 800, 560, out var card, UiStyle.DialogCard);
+        var panel = ui.Dialog(parent, "QuitConfirm", 800, 680, out var card, UiStyle.DialogCard);
         Appear.PopIn(card);
         ui.LocalText(card, "Question", Place.Top(70, 700, 220), "Выйти из игры?", "Quit the game?", UiStyle.HeadingSize, UiStyle.TextDark,
             bold: true, wrap: true);

@@ -32,7 +32,7 @@ public static class SettingsScreen
 {
     public static SettingsParts Build(UiBuilder ui, SceneObject parent)
     {
-        var panel = ui.Dialog(parent, "Settings", 900, 1480, out var card, UiStyle.DialogCard);
+        var panel = ui.Dialog(parent, "Settings", 1000, 1560, out var card, UiStyle.DialogCard);
         Appear.PopIn(card);
         ui.LocalText(card, "Title", Place.Top(60, 640, 110), "Настройки", "Settings", UiStyle.HeadingSize, UiStyle.TextDark, bold: true);
         ui.LocalText(card, "LanguageCaption", Place.Top(220, 780, 70), "Язык", "Language", UiStyle.BodySize, UiStyle.TextGrey);
@@ -43,11 +43,11 @@ public static class SettingsScreen
         var sound = Switch(ui, card, "SoundButton", 540, out var soundOn);
 
         ui.LocalText(card, "VolumeCaption", Place.Top(680, 340, 100, -200), "Громкость", "Volume", UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
-        var down = VolumeButton(ui, card, "VolumeDownButton", 30, plus: false);
-        ui.Picture(card, "VolumeTrack", Place.Top(715, 150, 30, 200), UiStyle.CardButton, radius: 15, catchesTaps: false);
-        var fill = ui.Picture(card, "VolumeFill", Place.Top(715, 150, 30, 200), UiStyle.Accent, radius: 15, catchesTaps: false);
+        var down = VolumeButton(ui, card, "VolumeDownButton", 60, plus: false);
+        ui.Picture(card, "VolumeTrack", Place.Top(715, 150, 30, 230), UiStyle.CardButton, radius: 15, catchesTaps: false);
+        var fill = ui.Picture(card, "VolumeFill", Place.Top(715, 150, 30, 230), UiStyle.Accent, radius: 15, catchesTaps: false);
         fill.Fill = FillMethod.Horizontal;
-        var up = VolumeButton(ui, card, "VolumeUpButton", 370, plus: true);
+        var up = VolumeButton(ui, card, "VolumeUpButton", 400, plus: true);
 
         SwitchCaption(ui, card, "ReducedMotionCaption", 820, "Меньше движения", "Reduced motion");
         var reducedMotion = Switch(ui, card, "ReducedMotionButton", 820, out var reducedMotionOn);
@@ -93,7 +93,7 @@ public static class SettingsScreen
     /// <summary>A switch's caption on the left of its row, made smaller where the words are longer than the room beside the switch.</summary>
     private static void SwitchCaption(UiBuilder ui, SceneObject card, string name, float fromTop, string russian, string english)
     {
-        var caption = ui.LocalText(card, name, Place.Top(fromTop, 460, 100, -140), russian, english, UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
+        var caption = ui.LocalText(card, name, Place.Top(fromTop, 440, 100, -150), russian, english, UiStyle.BodySize, UiStyle.TextDark, HorizontalAlign.Left);
         caption.FitToRect = true;
         caption.FitHeight = UiStyle.BodySize / 100f;
     }

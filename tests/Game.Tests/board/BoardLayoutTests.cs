@@ -145,15 +145,15 @@ public class BoardLayoutTests
         var words = board.panel_words.Rect;
         var caption = board.Expl_count_field.Rect.OffsetMax.Y;
         Assert.Equal(wheel.OffsetMax.Y + Band + board.xOffset, words.AnchoredPosition.Y, 3);
-        Assert.True(words.OffsetMax.Y <= h + 0.01f, "the board leaves the screen at the top");
+        Assert.True(words.OffsetMax.Y <= h - board.xOffset + 0.01f, "the board's top row touches the screen's top edge");
         Assert.Equal(w / 2, wheel.AnchoredPosition.X + wheel.Size.X / 2, 3);
         Assert.Equal(w / 2, words.AnchoredPosition.X + words.Size.X / 2, 3);
         Assert.Equal(wheel.Size.X, wheel.Size.Y, 3);
-        var needed = caption + board.etalonsize.Y / 1.5f + Band + words.Size.Y + board.xOffset;
+        var needed = caption + board.etalonsize.Y / 1.5f + Band + words.Size.Y + 2 * board.xOffset;
         if (needed > h)
         {
-            // Shrunk to what is left; the caption stays free below.
-            Assert.Equal(h - (caption + Band + words.Size.Y + board.xOffset), wheel.Size.X, 3);
+            // Shrunk to what is left; the caption stays free below and a gap above.
+            Assert.Equal(h - (caption + Band + words.Size.Y + 2 * board.xOffset), wheel.Size.X, 3);
             Assert.Equal(caption, wheel.AnchoredPosition.Y, 3);
         }
         else

@@ -42,6 +42,42 @@ public class CoverTests
         Assert.True(checkedItems > 0, "nothing of the game screen lies under the panel");
     }
 
+    /// <summary>
+    /// A card opened over the main menu either covers a backing of the menu it overlaps or clears its edge by a
+    /// clear margin: an edge peeking out a few units past the card reads as a stray shadow, not as the menu.
+    /// </summary>
+    [Theory]
+    [InlineData("settings", 0)]
+    [InlineData("settings", 1)]
+    [InlineData("quit", 0)]
+    public void A_card_over_the_main_menu_covers_each_backing_it_overlaps_or_clears_it(string panel, int largerText)
+    {
+        var player = new Player();
+        player.Settings.SetInt("largertext", largerText);
+        var parts = player.Game.Parts;
+        player.Game.ShowOnly(parts.MainMenu.Panel);
+        player.Host.Advance(1);
+        var cover = panel == "settings" ? parts.Settings.Panel : parts.Quit.Panel;
+        if (panel == "settings") cover.SetActive(true);
+        else parts.Quitting.Ask();
+        player.Host.Advance(1); // the card has popped in to its full size
+
+        var items = player.Host.LastFrame.Items;
+        var card = items.First(i => Under(i.Graphic.Object, cover) && i.Graphic.Object.Name == "Card").Bounds;
+        const float margin = 60; // units of the 1080-wide surface: a third of a button's height
+        var checkedItems = 0;
+        foreach (var under in items.Where(i => i.Graphic is Picture && Under(i.Graphic.Object, parts.MainMenu.Panel) && i.Color.A >= 0.05f))
+        {
+            var b = under.Bounds;
+            if (b.Max.X <= card.Min.X || b.Min.X >= card.Max.X || b.Max.Y <= card.Min.Y || b.Min.Y >= card.Max.Y) continue;
+            checkedItems++;
+            float[] overhangs = [card.Min.X - b.Min.X, b.Max.X - card.Max.X, card.Min.Y - b.Min.Y, b.Max.Y - card.Max.Y];
+            foreach (var o in overhangs)
+                Assert.True(o <= 0.5f || o >= margin, $"{under.Graphic.Object.Name} {b} peeks {o:0.0} px past the {panel} card {card}");
+        }
+        Assert.True(checkedItems > 0, "nothing of the main menu lies under the card");
+    }
+
     private static bool Under(SceneObject o, SceneObject ancestor)
     {
         for (var at = o; at is not null; at = at.Parent)
