@@ -243,15 +243,18 @@ public sealed class WindowTests : IDisposable
         try
         {
             Assert.True(LogShows("Initialization complete"), ReadLog(_folder));
-            Thread.Sleep(500);
             switch (how)
             {
                 case "closed": XClose.Send(display.Name, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "Ctrl+Q":
-                    // With no window manager the keys go to the window under the pointer.
+                    // With no window manager the keys go to the window under the pointer. Pressed again until the
+                    // game has followed the keys at all, which a busy machine may still be starting up.
                     XDoTool(display.Name, "mousemove", "--window", window, "100", "100");
-                    Thread.Sleep(150);
-                    XDoTool(display.Name, "key", "ctrl+q");
+                    for (var i = 0; i < 10 && !game.HasExited; i++)
+                    {
+                        XDoTool(display.Name, "key", "ctrl+q");
+                        game.WaitForExit(TimeSpan.FromSeconds(3));
+                    }
                     break;
                 case "destroyed": XDoTool(display.Name, "windowclose", window); break;
                 default: XDoTool(display.Name, "windowkill", window); break;
