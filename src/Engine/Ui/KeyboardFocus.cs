@@ -172,7 +172,7 @@ public sealed class KeyboardFocus : Component
         var hits = layout ?? Scene.BuildHitList();
         if (b.Object.GetComponentInParent<ScrollView>() is { IsActiveAndEnabled: true } list && b.Object != list.Object)
             return hits.TopmostTapTarget(Bounds(list).Center) is { Interactable: true } under && (under.Graphic.Object == list.Object || under.Graphic.Object.IsDescendantOf(list.Object));
-        return hits.TopmostTapTarget(Bounds(b).Center) is { Interactable: true } hit && hit.Graphic.Object.GetComponentInParent<Button>() == b;
+        return TapReach.Reaches(b, hits);
     }
 
     private static RectF Bounds(Component c) => RectF.Bounds(c.Rect.GetWorldCorners());

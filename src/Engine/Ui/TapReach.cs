@@ -7,10 +7,11 @@ public static class TapReach
     /// True while the button is shown, can be pressed, and is the first thing a tap at its centre would
     /// reach, so a panel laid over it also keeps it from being pressed.
     /// </summary>
-    public static bool Reaches(Button button)
+    /// <param name="hits">What a tap would reach, laid out already for several buttons; laid out here when null.</param>
+    public static bool Reaches(Button button, DrawList? hits = null)
     {
         if (!button.IsActiveAndEnabled || !button.Interactable || button.Object.PendingDestroy) return false;
         var centre = RectF.Bounds(button.Rect.GetWorldCorners()).Center;
-        return button.Scene.BuildHitList().TopmostTapTarget(centre) is { Interactable: true } hit && hit.Graphic.Object.GetComponentInParent<Button>() == button;
+        return (hits ?? button.Scene.BuildHitList()).TopmostTapTarget(centre) is { Interactable: true } hit && hit.Graphic.Object.GetComponentInParent<Button>() == button;
     }
 }

@@ -24,45 +24,16 @@ public static class AppIcon
     /// <summary>The cells a word goes through, in order.</summary>
     private static readonly int[] Word = [0, 2, 3];
 
-    /// <summary>
-    /// The icon, <paramref name="size"/> pixels square, as straight-alpha RGBA rows top first. Every pixel is
-    /// the mean of 4 × 4 samples, so edges stay smooth at 16 pixels.
-    /// </summary>
+    /// <summary>The icon, <paramref name="size"/> pixels square, as straight-alpha RGBA rows top first (<see cref="IconRaster"/>).</summary>
     public static byte[] Render(int size)
     {
-        if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), "an icon needs at least one pixel");
-        const int samples = 4;
-        var pixels = new byte[size * size * 4];
         var cells = new Vector2[CellCount];
         for (var i = 0; i < CellCount; i++)
         {
             var angle = -MathF.PI / 2 + i * 2 * MathF.PI / CellCount;
             cells[i] = new Vector2(0.5f + WheelRadius * MathF.Cos(angle), 0.5f + WheelRadius * MathF.Sin(angle));
         }
-        for (var py = 0; py < size; py++)
-        {
-            for (var px = 0; px < size; px++)
-            {
-                var sum = Vector4.Zero;
-                for (var sy = 0; sy < samples; sy++)
-                {
-                    for (var sx = 0; sx < samples; sx++)
-                    {
-                        var p = new Vector2((px + (sx + 0.5f) / samples) / size, (py + (sy + 0.5f) / samples) / size);
-                        sum += Sample(p, cells);
-                    }
-                }
-                var c = sum / (samples * samples);
-                var at = (py * size + px) * 4;
-                // The samples were summed premultiplied; the file keeps straight alpha.
-                var a = c.W;
-                pixels[at] = ToByte(a > 0 ? c.X / a : 0);
-                pixels[at + 1] = ToByte(a > 0 ? c.Y / a : 0);
-                pixels[at + 2] = ToByte(a > 0 ? c.Z / a : 0);
-                pixels[at + 3] = ToByte(a);
-            }
-        }
-        return pixels;
+        return IconRaster.Render(size, p => Sample(p, cells));
     }
 
     /// <summary>The premultiplied colour at one point of the unit square, y down.</summary>
@@ -100,6 +71,4 @@ public static class AppIcon
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
         return Vector2.Distance(p, a + t * ab);
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0, 1) * 255);
 }

@@ -159,7 +159,7 @@ public partial class GameController
     public void DeleteSavedGame()
     {
         var lang = wordController.lang;
-        // Looking before deleting: a delete is a write, and a store commits every write on its own.
+        // Looking before deleting: a delete is a write, and only the keys that exist need one.
         Settings.Batch(() =>
         {
             for (var i = 0; i <= 9999; i++) Forget(StoredKeys.Saved(i, lang));

@@ -91,8 +91,7 @@ public static class PlayerStatistics
     private static void Add(IStoredSettings settings, string key, int amount)
     {
         // A count at the top of the range stays there rather than turning negative.
-        var now = Count(settings, key);
-        settings.SetInt(key, amount > int.MaxValue - now ? int.MaxValue : now + amount);
+        settings.SetInt(key, StoredCounts.Add(Count(settings, key), amount));
     }
 
     private static string Word(string stored) =>
